@@ -1,0 +1,6 @@
+namespace PawDojo.Runtime.Logging;
+
+public interface ILogSink
+{
+    void Write(LogEntry entry);
+}

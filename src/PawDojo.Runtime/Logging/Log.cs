@@ -1,0 +1,51 @@
+namespace PawDojo.Runtime.Logging;
+
+/// <summary>The game's one log. Sinks are replaceable so tests can capture exact texts.</summary>
+public static class Log
+{
+    private static ILogSink[] sinks = { new ConsoleLogSink() };
+
+    public static LogLevel MinimumConsoleLevel { get; set; } = LogLevel.Info;
+
+    public static void SetSinks(params ILogSink[] newSinks) => sinks = newSinks;
+
+    /// <summary>Adds a capturing sink beside the current ones and returns it with a handle that removes it.</summary>
+    public static CapturingLogSink Capture(out IDisposable detach)
+    {
+        var capture = new CapturingLogSink();
+        var before = sinks;
+        sinks = before.Append(capture).ToArray();
+        detach = new Detacher(() => sinks = sinks.Where(s => !ReferenceEquals(s, capture)).ToArray());
+        return capture;
+    }
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message);
+        foreach (var sink in sinks)
+        {
+            if (sink is ConsoleLogSink && level < MinimumConsoleLevel)
+            {
+                continue;
+            }
+            sink.Write(entry);
+        }
+    }
+
+    private sealed class Detacher(Action action) : IDisposable
+    {
+        private Action? pending = action;
+
+        public void Dispose()
+        {
+            pending?.Invoke();
+            pending = null;
+        }
+    }
+}

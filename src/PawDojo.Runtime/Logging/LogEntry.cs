@@ -1,0 +1,3 @@
+namespace PawDojo.Runtime.Logging;
+
+public readonly record struct LogEntry(LogLevel Level, string Message);
