@@ -17,6 +17,8 @@ out="$root/content/fonts"
 noto=/usr/share/fonts/opentype/noto
 licence_source=/usr/share/doc/fonts-noto-cjk/copyright
 python=/usr/bin/python3
+# A fixed build time keeps the font files byte-identical between runs.
+export SOURCE_DATE_EPOCH="${SOURCE_DATE_EPOCH:-1704067200}"
 
 if [[ ! -f "$noto/NotoSansCJK-Regular.ttc" || ! -f "$licence_source" ]]; then
   echo "subset-fonts: $noto/NotoSansCJK-Regular.ttc missing; apt-get install fonts-noto-cjk" >&2
