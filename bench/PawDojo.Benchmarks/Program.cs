@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(PawDojo.Benchmarks.PathfindingBenchmark).Assembly).Run(args);
