@@ -1,0 +1,223 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using PawDojo.Desktop.Audio;
+using PawDojo.Desktop.Input;
+using PawDojo.Desktop.Rendering;
+using PawDojo.Desktop.Services;
+using PawDojo.Game;
+using PawDojo.Runtime.Hosting;
+using PawDojo.Runtime.Logging;
+using PawDojo.Runtime.Rendering;
+
+namespace PawDojo.Desktop;
+
+/// <summary>
+/// The window: drives the engine's frame loop from MonoGame's Update, paints its draw list in Draw,
+/// pauses on minimise and after system sleep, and quits the engine exactly once.
+/// </summary>
+public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
+{
+    public const int DefaultWindowWidth = 540;
+    public const int DefaultWindowHeight = 960;
+    public const string Title = "Paw Dojo";
+
+    private readonly GraphicsDeviceManager graphics;
+    private readonly DesktopOptions options;
+    private readonly string contentRoot;
+    private readonly string dataDirectory;
+    private readonly DrawList drawList = new();
+    private readonly DesktopInputReader input = new();
+    private readonly WallClockGapDetector gapDetector = new();
+    private readonly FontLibrary fonts;
+    private Engine? engine;
+    private IDisposable? audio;
+    private TextureCache? textures;
+    private DrawListRenderer? renderer;
+    private RenderTestCard? testCard;
+    private int framesDrawn;
+    private bool minimised;
+    private bool quitDone;
+
+    public PawDojoHost(DesktopOptions options, string contentRoot, string dataDirectory)
+    {
+        this.options = options;
+        this.contentRoot = contentRoot;
+        this.dataDirectory = dataDirectory;
+        fonts = new FontLibrary(contentRoot);
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = DefaultWindowWidth,
+            PreferredBackBufferHeight = DefaultWindowHeight,
+            // Borderless fullscreen at the desktop's resolution rather than a mode switch.
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = true,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = Title;
+    }
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FramesDrawn => framesDrawn;
+
+    protected override void Initialize()
+    {
+        var audioBackend = OpenAlAudioBackend.CreateOrSilent(contentRoot);
+        audio = audioBackend as IDisposable;
+        engine = new Engine(new EngineOptions { ContentRoot = contentRoot, DataDirectory = dataDirectory, DeveloperMode = options.DeveloperMode })
+        {
+            TextMetrics = fonts,
+            Audio = audioBackend,
+        };
+        engine.Services.Links = new XdgLinkOpener();
+        engine.Services.Device = new DesktopDeviceInfo();
+        engine.Services.Analytics = new JsonLinesAnalytics(Path.Combine(dataDirectory, JsonLinesAnalytics.FileName));
+        engine.Services.Vibration = new SilentVibration();
+        if (!options.RenderTest)
+        {
+            GameBootstrap.Install(engine);
+        }
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        textures = new TextureCache(GraphicsDevice, contentRoot);
+        renderer = new DrawListRenderer(GraphicsDevice, textures, fonts);
+        if (options.RenderTest)
+        {
+            testCard = new RenderTestCard();
+            testCard.Prepare(GraphicsDevice, textures);
+        }
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (engine is null)
+        {
+            return;
+        }
+        TrackPause();
+        var snapshot = input.Read(Viewport, IsActive);
+        HandleShortcuts();
+        engine.Input = snapshot;
+        engine.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (engine is null || renderer is null)
+        {
+            return;
+        }
+        if (testCard is not null)
+        {
+            testCard.Build(drawList);
+        }
+        else
+        {
+            drawList.Clear();
+            engine.BuildDrawList(drawList);
+        }
+        renderer.Render(drawList, Viewport);
+        framesDrawn++;
+        if (options.Frames is { } limit && framesDrawn >= limit)
+        {
+            SaveScreenshot();
+            Exit();
+        }
+        base.Draw(gameTime);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (options.Frames is null)
+        {
+            SaveScreenshot();
+        }
+        QuitOnce();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            QuitOnce();
+            renderer?.Dispose();
+            textures?.Dispose();
+            fonts.Dispose();
+            audio?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+
+    private CanvasViewport Viewport => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+
+    /// <summary>Runs the engine's quit hooks and final save flush once, however the window closes.</summary>
+    private void QuitOnce()
+    {
+        if (quitDone || engine is null)
+        {
+            return;
+        }
+        quitDone = true;
+        engine.Quit();
+    }
+
+    private void TrackPause()
+    {
+        var nowMinimised = SdlWindowFlags.IsMinimised(Window.Handle);
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            engine!.Pause(minimised);
+            gapDetector.Reset();
+            return;
+        }
+        if (!minimised && gapDetector.Tick(DateTime.UtcNow))
+        {
+            Log.Info("The computer slept between two frames; pausing and resuming.");
+            engine!.Pause(true);
+            engine.Pause(false);
+        }
+    }
+
+    private void HandleShortcuts()
+    {
+        var keys = Keyboard.GetState();
+        var alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
+        foreach (var key in input.KeysDown)
+        {
+            if (key == Keys.F11 || (key == Keys.Enter && alt))
+            {
+                graphics.IsFullScreen = !graphics.IsFullScreen;
+                if (!graphics.IsFullScreen)
+                {
+                    graphics.PreferredBackBufferWidth = DefaultWindowWidth;
+                    graphics.PreferredBackBufferHeight = DefaultWindowHeight;
+                }
+                graphics.ApplyChanges();
+            }
+        }
+    }
+
+    private void SaveScreenshot()
+    {
+        if (options.ScreenshotPath is not { } path || framesDrawn == 0)
+        {
+            return;
+        }
+        try
+        {
+            ScreenshotWriter.Save(GraphicsDevice, path);
+            Log.Info($"Screenshot written to {Path.GetFullPath(path)}");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot could not be written to {path}: {error.Message}");
+        }
+    }
+}

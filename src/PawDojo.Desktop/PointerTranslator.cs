@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace PawDojo.Desktop;
+
+/// <summary>
+/// Turns mouse states into the touch-like primary pointer: the left button is the finger, the wheel zooms,
+/// and a drag that starts with Ctrl held is a pinch (vertical travel becomes zoom, the pointer stays up).
+/// </summary>
+public sealed class PointerTranslator
+{
+    public const float WheelStepsPerNotch = 120f;
+
+    /// <summary>Canvas pixels of upward Ctrl+drag that equal one wheel notch.</summary>
+    public const float PinchPixelsPerNotch = 100f;
+
+    private bool started;
+    private bool wasPressed;
+    private bool pinching;
+    private int lastWheel;
+    private Vector2 lastPosition;
+
+    public PointerFrame Translate(RawPointerState raw, CanvasViewport viewport)
+    {
+        var position = viewport.WindowToCanvas(raw.WindowPosition);
+        if (!started)
+        {
+            started = true;
+            lastWheel = raw.ScrollWheelValue;
+            lastPosition = position;
+        }
+
+        var zoom = (raw.ScrollWheelValue - lastWheel) / WheelStepsPerNotch;
+        var moved = position - lastPosition;
+        var pressedNow = raw.LeftButton && !wasPressed;
+        var releasedNow = !raw.LeftButton && wasPressed;
+        if (pressedNow)
+        {
+            pinching = raw.ControlHeld;
+        }
+
+        PointerFrame frame;
+        if (pinching)
+        {
+            zoom += raw.LeftButton && !pressedNow ? -moved.Y / PinchPixelsPerNotch : 0f;
+            frame = new PointerFrame(position, Vector2.Zero, false, false, false, zoom);
+        }
+        else
+        {
+            var delta = raw.LeftButton && !pressedNow ? moved : Vector2.Zero;
+            frame = new PointerFrame(position, delta, pressedNow, raw.LeftButton, releasedNow, zoom);
+        }
+
+        if (releasedNow)
+        {
+            pinching = false;
+        }
+        wasPressed = raw.LeftButton;
+        lastWheel = raw.ScrollWheelValue;
+        lastPosition = position;
+        return frame;
+    }
+}

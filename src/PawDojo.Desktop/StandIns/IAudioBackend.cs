@@ -1,0 +1,7 @@
+namespace PawDojo.Runtime.Audio;
+
+// Temporary stand-in until the runtime core lands.
+public interface IAudioBackend
+{
+    IAudioVoice Play(AudioClip clip, float volume, bool loop);
+}
