@@ -1,13 +1,14 @@
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Input;
 using PawDojo.Desktop.Audio;
 using PawDojo.Desktop.Input;
 using PawDojo.Desktop.Rendering;
 using PawDojo.Desktop.Services;
 using PawDojo.Game;
 using PawDojo.Runtime.Hosting;
+using PawDojo.Runtime.Input;
 using PawDojo.Runtime.Logging;
 using PawDojo.Runtime.Rendering;
+using PawDojo.Runtime.Services;
 
 namespace PawDojo.Desktop;
 
@@ -56,6 +57,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = Title;
+        Window.ClientSizeChanged += (_, _) => MatchBackBufferToWindow();
     }
 
     /// <summary>Frames drawn so far.</summary>
@@ -69,11 +71,16 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         {
             TextMetrics = fonts,
             Audio = audioBackend,
+            Services = new PlatformServices
+            {
+                DeviceInfo = new DesktopDeviceInfo(),
+                LinkOpener = new XdgLinkOpener(),
+                Analytics = new JsonLinesAnalytics(Path.Combine(dataDirectory, JsonLinesAnalytics.FileName)),
+                Vibration = new NoVibration(),
+            },
         };
-        engine.Services.Links = new XdgLinkOpener();
-        engine.Services.Device = new DesktopDeviceInfo();
-        engine.Services.Analytics = new JsonLinesAnalytics(Path.Combine(dataDirectory, JsonLinesAnalytics.FileName));
-        engine.Services.Vibration = new SilentVibration();
+        engine.MakeCurrent();
+        engine.Canvas = Viewport.Canvas;
         if (!options.RenderTest)
         {
             GameBootstrap.Install(engine);
@@ -99,16 +106,22 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
             return;
         }
         TrackPause();
-        var snapshot = input.Read(Viewport, IsActive);
+        if (minimised)
+        {
+            // Like a phone app in the background: paused means the school stands still until restored.
+            return;
+        }
+        var viewport = Viewport;
+        engine.Canvas = viewport.Canvas;
+        input.Read(engine.Input, viewport, IsActive);
         HandleShortcuts();
-        engine.Input = snapshot;
         engine.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
         base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        if (engine is null || renderer is null)
+        if (engine is null || renderer is null || minimised)
         {
             return;
         }
@@ -118,7 +131,6 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         }
         else
         {
-            drawList.Clear();
             engine.BuildDrawList(drawList);
         }
         renderer.Render(drawList, Viewport);
@@ -146,12 +158,26 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         if (disposing)
         {
             QuitOnce();
+            engine?.Dispose();
             renderer?.Dispose();
             textures?.Dispose();
             fonts.Dispose();
             audio?.Dispose();
         }
         base.Dispose(disposing);
+    }
+
+    private void MatchBackBufferToWindow()
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0 || graphics.IsFullScreen
+            || (bounds.Width == graphics.PreferredBackBufferWidth && bounds.Height == graphics.PreferredBackBufferHeight))
+        {
+            return;
+        }
+        graphics.PreferredBackBufferWidth = bounds.Width;
+        graphics.PreferredBackBufferHeight = bounds.Height;
+        graphics.ApplyChanges();
     }
 
     private CanvasViewport Viewport => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
@@ -187,20 +213,17 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
 
     private void HandleShortcuts()
     {
-        var keys = Keyboard.GetState();
-        var alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
-        foreach (var key in input.KeysDown)
+        var keys = engine!.Input;
+        var alt = keys.IsKeyHeld(Key.LeftAlt) || keys.IsKeyHeld(Key.RightAlt);
+        if (keys.IsKeyDown(Key.F11) || (keys.IsKeyDown(Key.Enter) && alt))
         {
-            if (key == Keys.F11 || (key == Keys.Enter && alt))
+            graphics.IsFullScreen = !graphics.IsFullScreen;
+            if (!graphics.IsFullScreen)
             {
-                graphics.IsFullScreen = !graphics.IsFullScreen;
-                if (!graphics.IsFullScreen)
-                {
-                    graphics.PreferredBackBufferWidth = DefaultWindowWidth;
-                    graphics.PreferredBackBufferHeight = DefaultWindowHeight;
-                }
-                graphics.ApplyChanges();
+                graphics.PreferredBackBufferWidth = DefaultWindowWidth;
+                graphics.PreferredBackBufferHeight = DefaultWindowHeight;
             }
+            graphics.ApplyChanges();
         }
     }
 

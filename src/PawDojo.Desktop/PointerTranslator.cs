@@ -4,7 +4,7 @@ namespace PawDojo.Desktop;
 
 /// <summary>
 /// Turns mouse states into the touch-like primary pointer: the left button is the finger, the wheel zooms,
-/// and a drag that starts with Ctrl held is a pinch (vertical travel becomes zoom, the pointer stays up).
+/// and a drag that starts with Ctrl held is a pinch (upward travel zooms in, the finger stays up).
 /// </summary>
 public sealed class PointerTranslator
 {
@@ -30,27 +30,18 @@ public sealed class PointerTranslator
         }
 
         var zoom = (raw.ScrollWheelValue - lastWheel) / WheelStepsPerNotch;
-        var moved = position - lastPosition;
         var pressedNow = raw.LeftButton && !wasPressed;
-        var releasedNow = !raw.LeftButton && wasPressed;
         if (pressedNow)
         {
             pinching = raw.ControlHeld;
         }
-
-        PointerFrame frame;
-        if (pinching)
+        else if (pinching && raw.LeftButton)
         {
-            zoom += raw.LeftButton && !pressedNow ? -moved.Y / PinchPixelsPerNotch : 0f;
-            frame = new PointerFrame(position, Vector2.Zero, false, false, false, zoom);
-        }
-        else
-        {
-            var delta = raw.LeftButton && !pressedNow ? moved : Vector2.Zero;
-            frame = new PointerFrame(position, delta, pressedNow, raw.LeftButton, releasedNow, zoom);
+            zoom += (lastPosition.Y - position.Y) / PinchPixelsPerNotch;
         }
 
-        if (releasedNow)
+        var frame = new PointerFrame(position, raw.LeftButton && !pinching, zoom);
+        if (!raw.LeftButton)
         {
             pinching = false;
         }

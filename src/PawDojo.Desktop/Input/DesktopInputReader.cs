@@ -3,43 +3,33 @@ using PawDojo.Runtime.Input;
 
 namespace PawDojo.Desktop.Input;
 
-/// <summary>Reads mouse and keyboard once per frame into the runtime's input snapshot (canvas pixels).</summary>
+/// <summary>Reads mouse and keyboard once per frame into the engine's input snapshot (canvas pixels).</summary>
 public sealed class DesktopInputReader
 {
     private readonly PointerTranslator pointer = new();
-    private KeyboardState previousKeys;
 
-    /// <summary>Keys that went down this frame (for the host's own shortcuts).</summary>
-    public IReadOnlyList<Keys> KeysDown { get; private set; } = Array.Empty<Keys>();
-
-    public InputSnapshot Read(CanvasViewport viewport, bool windowActive)
+    public void Read(InputSnapshot snapshot, CanvasViewport viewport, bool windowActive)
     {
         var mouse = Mouse.GetState();
         var keys = Keyboard.GetState();
         var control = keys.IsKeyDown(Keys.LeftControl) || keys.IsKeyDown(Keys.RightControl);
-        // Clicks on an unfocused window only focus it.
+        // A click on an unfocused window only focuses it.
         var left = windowActive && mouse.LeftButton == ButtonState.Pressed;
         var frame = pointer.Translate(new RawPointerState(new System.Numerics.Vector2(mouse.X, mouse.Y), left, mouse.ScrollWheelValue, control), viewport);
 
-        var down = new List<Keys>();
-        foreach (var key in keys.GetPressedKeys())
+        snapshot.BeginFrame();
+        snapshot.SetPointer(frame.Position, frame.Held);
+        snapshot.Zoom += frame.Zoom;
+        foreach (var (xnaKey, key) in KeyMap.Pairs)
         {
-            if (!previousKeys.IsKeyDown(key))
+            if (keys.IsKeyDown(xnaKey))
             {
-                down.Add(key);
+                snapshot.PressKey(key);
+            }
+            else
+            {
+                snapshot.ReleaseKey(key);
             }
         }
-        previousKeys = keys;
-        KeysDown = down;
-
-        return new InputSnapshot
-        {
-            PointerPosition = frame.Position,
-            PointerDown = frame.Down,
-            PointerHeld = frame.Held,
-            PointerUp = frame.Up,
-            Wheel = frame.Zoom,
-            KeysDown = down.Select(key => key.ToString()).ToArray(),
-        };
     }
 }

@@ -32,13 +32,12 @@ public sealed class DrawListRenderer : IDisposable
 
     public void Render(DrawList list, CanvasViewport viewport)
     {
-        device.Clear(Color.Black);
-        var transform = Matrix.CreateScale(viewport.Scale, viewport.Scale, 1f) * Matrix.CreateTranslation(viewport.Offset.X, viewport.Offset.Y, 0f);
+        // The canvas always fills the window, so the clear colour is the canvas background.
+        device.Clear(PremultipliedAlpha.ToColor(list.ClearColor with { A = 1f }));
+        var transform = Matrix.CreateScale(viewport.Scale, viewport.Scale, 1f);
         clips.Clear();
-        clips.Push(ToScissor(new RectF(0f, 0f, CanvasViewport.CanvasWidth, CanvasViewport.CanvasHeight), viewport));
+        clips.Push(new Rectangle(0, 0, viewport.WindowWidth, viewport.WindowHeight));
         Begin(transform);
-        batch.Draw(whitePixel, XnaVector2.Zero, null, PremultipliedAlpha.ToColor(list.ClearColor), 0f, XnaVector2.Zero,
-            new XnaVector2(CanvasViewport.CanvasWidth, CanvasViewport.CanvasHeight), SpriteEffects.None, 0f);
 
         foreach (ref readonly var command in list.Commands)
         {
@@ -120,12 +119,8 @@ public sealed class DrawListRenderer : IDisposable
 
     private static Rectangle ToScissor(RectF canvas, CanvasViewport viewport)
     {
-        var window = viewport.CanvasToWindow(canvas);
-        var left = (int)MathF.Round(window.X);
-        var top = (int)MathF.Round(window.Y);
-        var right = (int)MathF.Round(window.Right);
-        var bottom = (int)MathF.Round(window.Bottom);
-        return new Rectangle(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+        var window = viewport.CanvasToWindowPixels(canvas);
+        return new Rectangle(window.X, window.Y, window.Width, window.Height);
     }
 
     private static Rectangle Intersect(Rectangle outer, Rectangle inner)

@@ -2,7 +2,6 @@ using System.Numerics;
 using FontStashSharp;
 using PawDojo.Runtime.Logging;
 using PawDojo.Runtime.Rendering;
-using PawDojo.Runtime.UI;
 
 namespace PawDojo.Desktop.Rendering;
 

@@ -8,8 +8,7 @@ namespace PawDojo.Desktop.Services;
 /// <summary>What the game may know about this computer.</summary>
 public sealed class DesktopDeviceInfo : IDeviceInfo
 {
-    /// <summary>Two-letter language of the user interface culture ("ko", "en", "ja", ...).</summary>
-    public string Language => CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+    public string CultureName => CultureInfo.CurrentUICulture.Name;
 
     public string Model => "Desktop";
 
@@ -17,6 +16,11 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
 
     public string AppVersion { get; } =
         typeof(DesktopDeviceInfo).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
-        ?? typeof(DesktopDeviceInfo).Assembly.GetName().Version?.ToString()
+        ?? typeof(DesktopDeviceInfo).Assembly.GetName().Version?.ToString(3)
         ?? "0.0.0";
+
+    public string AppIdentifier => "com.pawdojo.game";
+
+    /// <summary>Desktops manage screen blanking themselves; the flag is only remembered.</summary>
+    public bool NeverSleep { get; set; }
 }

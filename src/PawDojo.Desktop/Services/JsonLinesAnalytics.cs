@@ -4,8 +4,8 @@ using PawDojo.Runtime.Services;
 
 namespace PawDojo.Desktop.Services;
 
-/// <summary>Appends each analytics event as one JSON line: {"time":..., "event":..., "parameters":{...}}.</summary>
-public sealed class JsonLinesAnalytics(string filePath, Func<DateTimeOffset>? clock = null) : IAnalytics
+/// <summary>Appends each analytics event to a file as one JSON line: {"time":"...","event":"..."}.</summary>
+public sealed class JsonLinesAnalytics(string filePath, Func<DateTimeOffset>? clock = null) : IAnalyticsService
 {
     public const string FileName = "analytics.jsonl";
 
@@ -14,14 +14,11 @@ public sealed class JsonLinesAnalytics(string filePath, Func<DateTimeOffset>? cl
 
     public string FilePath { get; } = filePath;
 
-    public void LogEvent(string name, IReadOnlyDictionary<string, object?>? parameters = null)
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public void LogEvent(string name)
     {
-        var line = JsonSerializer.Serialize(new Dictionary<string, object?>
-        {
-            ["time"] = clock().ToString("O"),
-            ["event"] = name,
-            ["parameters"] = parameters ?? new Dictionary<string, object?>(),
-        });
+        var line = JsonSerializer.Serialize(new AnalyticsLine(clock().ToString("O"), name));
         try
         {
             File.AppendAllText(FilePath, line + "\n");

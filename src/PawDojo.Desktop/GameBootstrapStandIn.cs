@@ -2,7 +2,7 @@ using PawDojo.Runtime.Hosting;
 
 namespace PawDojo.Game;
 
-// Temporary stand-in until the game's bootstrap lands.
+// Stand-in until the game's own bootstrap is merged; delete this file then.
 public static class GameBootstrap
 {
     public static void Install(Engine engine)

@@ -1,7 +1,0 @@
-namespace PawDojo.Runtime.Audio;
-
-// Temporary stand-in until the runtime core lands.
-public interface IAudioBackend
-{
-    IAudioVoice Play(AudioClip clip, float volume, bool loop);
-}
