@@ -28,8 +28,11 @@ public static class PremultipliedAlpha
     public static Color ToColor(ColorRgba color)
     {
         var alpha = Math.Clamp(color.A, 0f, 1f);
-        return new Color(Math.Clamp(color.R, 0f, 1f) * alpha, Math.Clamp(color.G, 0f, 1f) * alpha, Math.Clamp(color.B, 0f, 1f) * alpha, alpha);
+        return new Color(ToByte(Math.Clamp(color.R, 0f, 1f) * alpha), ToByte(Math.Clamp(color.G, 0f, 1f) * alpha), ToByte(Math.Clamp(color.B, 0f, 1f) * alpha), ToByte(alpha));
     }
+
+    // Rounded, not truncated as MonoGame's float constructor does: half white must be 128, not 127.
+    private static byte ToByte(float value) => (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);
 
     private static byte Scale(byte channel, byte alpha) => (byte)((channel * alpha + 127) / 255);
 }
