@@ -39,7 +39,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>
     public void RunSeconds(double seconds)
     {
-        var end = Engine.Clock.UnscaledTimeAsDouble + seconds - 1e-9;
+        var end = Engine.Clock.UnscaledTimeAsDouble + seconds - 1e-6;
         while (Engine.Clock.UnscaledTimeAsDouble < end)
         {
             RunFrame();

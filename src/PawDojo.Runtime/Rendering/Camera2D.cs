@@ -50,12 +50,12 @@ public sealed class Camera2D : Component
         }
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Main ??= this;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (Main == this)
         {

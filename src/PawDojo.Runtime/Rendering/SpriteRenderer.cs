@@ -23,7 +23,7 @@ public class SpriteRenderer : Component
     /// <summary>Registration in the world's renderer list; kept by the list for O(1) removal.</summary>
     internal int ListIndex { get; set; } = -1;
 
-    protected internal override void OnEnable() => SpriteRendererList.Current.Add(this);
+    protected override void OnEnable() => SpriteRendererList.Current.Add(this);
 
-    protected internal override void OnDisable() => SpriteRendererList.Current.Remove(this);
+    protected override void OnDisable() => SpriteRendererList.Current.Remove(this);
 }

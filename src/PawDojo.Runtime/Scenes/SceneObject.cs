@@ -54,7 +54,7 @@ public sealed class SceneObject
 
     internal bool DestroyQueued { get; set; }
 
-    internal SceneRuntime Runtime => runtime;
+    public SceneRuntime Runtime => runtime;
 
     /// <summary>The scene of this object's root.</summary>
     public Scene? Scene => parent is null ? scene : Root.scene;
@@ -73,6 +73,17 @@ public sealed class SceneObject
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponentInstance(new T());
+
+    /// <summary>
+    /// Adds a component whose scene data <paramref name="configure"/> sets before its creation hook runs,
+    /// as scene files set fields before the hooks.
+    /// </summary>
+    public T AddComponent<T>(Action<T> configure) where T : Component, new()
+    {
+        var component = new T();
+        configure(component);
+        return (T)AddComponentInstance(component);
+    }
 
     public Component AddComponent(Type type)
     {

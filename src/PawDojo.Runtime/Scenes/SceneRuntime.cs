@@ -125,10 +125,10 @@ public sealed class SceneRuntime
             Clock.Advance(deltaSeconds);
             beforeUpdate?.Invoke();
             RunPendingStarts();
-            RunList(updateList, static c => c.Update());
+            RunList(updateList, static c => c.RunUpdate());
             Routines.Tick();
             DelayedCalls.Tick();
-            RunList(lateUpdateList, static c => c.LateUpdate());
+            RunList(lateUpdateList, static c => c.RunLateUpdate());
             ApplyDestroys();
             endOfFrame?.Invoke();
         }
@@ -139,9 +139,9 @@ public sealed class SceneRuntime
         ApplySceneLoad();
     }
 
-    public void BroadcastPause(bool paused) => Broadcast(c => c.OnApplicationPause(paused));
+    public void BroadcastPause(bool paused) => Broadcast(c => c.RunOnApplicationPause(paused));
 
-    public void BroadcastQuit() => Broadcast(c => c.OnApplicationQuit());
+    public void BroadcastQuit() => Broadcast(c => c.RunOnApplicationQuit());
 
     internal void Register(Component component)
     {
@@ -164,7 +164,7 @@ public sealed class SceneRuntime
         if (!component.Awoken)
         {
             component.Awoken = true;
-            Invoke(component, static c => c.Awake());
+            Invoke(component, static c => c.RunAwake());
             if (component.IsDestroyed || !component.SceneObject.ActiveInHierarchy)
             {
                 return;
@@ -173,7 +173,7 @@ public sealed class SceneRuntime
         if (component.Enabled && !component.EnabledCalled)
         {
             component.EnabledCalled = true;
-            Invoke(component, static c => c.OnEnable());
+            Invoke(component, static c => c.RunOnEnable());
             if (!component.Started && !component.StartQueued)
             {
                 component.StartQueued = true;
@@ -187,7 +187,7 @@ public sealed class SceneRuntime
         if (component.EnabledCalled)
         {
             component.EnabledCalled = false;
-            Invoke(component, static c => c.OnDisable());
+            Invoke(component, static c => c.RunOnDisable());
         }
     }
 
@@ -262,7 +262,7 @@ public sealed class SceneRuntime
         Deactivate(component);
         if (component.Awoken)
         {
-            Invoke(component, static c => c.OnDestroy());
+            Invoke(component, static c => c.RunOnDestroy());
         }
         component.IsDestroyed = true;
         Routines.StopAll(component);
@@ -286,7 +286,7 @@ public sealed class SceneRuntime
                 continue;
             }
             component.Started = true;
-            Invoke(component, static c => c.Start());
+            Invoke(component, static c => c.RunStart());
         }
         pendingStarts.Clear();
     }

@@ -37,7 +37,7 @@ internal static class TemplateCloner
                 }
                 var copy = (Component)map.Resolve<object>(component);
                 RemapFields(copy, map);
-                copy.OnCloned(map);
+                copy.RunOnCloned(map);
             }
             clone.InitialiseHierarchyActiveForClone();
         }

@@ -40,7 +40,7 @@ public sealed class DelayedCalls
         {
             return;
         }
-        var due = entries.Where(e => e.ScheduledFrame != clock.FrameCount && clock.TimeAsDouble >= e.DueTime - 1e-9).ToArray();
+        var due = entries.Where(e => e.ScheduledFrame != clock.FrameCount && clock.TimeAsDouble >= e.DueTime - 1e-6).ToArray();
         foreach (var entry in due)
         {
             entries.Remove(entry);

@@ -14,5 +14,5 @@ public sealed class WaitForSeconds : IRoutineWait
 
     public void Begin(GameClock clock) => until = clock.TimeAsDouble + Seconds;
 
-    public bool KeepWaiting(GameClock clock) => clock.TimeAsDouble < until - 1e-9;
+    public bool KeepWaiting(GameClock clock) => clock.TimeAsDouble < until - 1e-6;
 }

@@ -14,5 +14,5 @@ public sealed class WaitForSecondsRealtime : IRoutineWait
 
     public void Begin(GameClock clock) => until = clock.UnscaledTimeAsDouble + Seconds;
 
-    public bool KeepWaiting(GameClock clock) => clock.UnscaledTimeAsDouble < until - 1e-9;
+    public bool KeepWaiting(GameClock clock) => clock.UnscaledTimeAsDouble < until - 1e-6;
 }
