@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Start-up time to the first drawn frame: the game (`--frames 1`) against an empty MonoGame window.
-# Usage: bench/startup-time.sh [runs]   (runs under xvfb-run when no DISPLAY is set)
+# Usage: bench/startup-time.sh [runs]   (runs under xvfb-run when no DISPLAY is set;
+# uses hyperfine when installed, STARTUP_NO_HYPERFINE=1 forces the plain timing loop)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs="${1:-10}"
@@ -17,7 +18,7 @@ trap 'rm -rf "$data"' EXIT
 game=(src/PawDojo.Desktop/bin/Release/net10.0/PawDojo --frames 1 --data-dir "$data")
 empty=(bench/EmptyWindow/bin/Release/net10.0/EmptyWindow --frames 1)
 
-if command -v hyperfine >/dev/null 2>&1; then
+if [ -z "${STARTUP_NO_HYPERFINE:-}" ] && command -v hyperfine >/dev/null 2>&1; then
     hyperfine --warmup 2 --runs "$runs" -N \
         --command-name game "${game[*]}" \
         --command-name empty-window "${empty[*]}"
