@@ -1,5 +1,4 @@
 using PawDojo.Game.Managers;
-using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Utilities;
 using PawDojo.Runtime.Logging;
 using PawDojo.Runtime.Storage;
@@ -85,14 +84,14 @@ public sealed class TutorialManager : SceneSingleton<TutorialManager>
     {
         SetUpSubContentCalls++;
         SceneManager.Instance.HideNavigationBar();
-        School.Instance?.StopStudentSpawner(true);
+        SceneManager.Instance.School?.StopStudentSpawner(true);
         if (savedStep >= 42 || tutorialCompleted)
         {
             SceneManager.Instance.ShowNavigationBar();
         }
         if (savedStep >= 1 || tutorialCompleted)
         {
-            School.Instance?.StopStudentSpawner(false);
+            SceneManager.Instance.School?.StopStudentSpawner(false);
         }
     }
 

@@ -5,6 +5,7 @@ using PawDojo.Runtime.Logging;
 using PawDojo.Runtime.Rendering;
 using PawDojo.Runtime.Scenes;
 using PawDojo.Runtime.Services;
+using PawDojo.Runtime.Storage;
 using PawDojo.Runtime.Timing;
 
 namespace PawDojo.Runtime.Hosting;
@@ -30,6 +31,7 @@ public sealed class Engine : IDisposable
         SynchronizationContext = new FrameSynchronizationContext();
         MakeCurrent();
         AddDrawSource(new WorldRenderer(Renderers));
+        UseStores(options);
     }
 
     public static Engine? Current { get; private set; }
@@ -62,10 +64,10 @@ public sealed class Engine : IDisposable
 
     public bool IsPaused { get; private set; }
 
-    /// <summary>Runs at the end of every frame, after destroys (the save store's coalesced flush).</summary>
+    /// <summary>Runs at the end of every frame, after destroys and before the save store's coalesced flush.</summary>
     public event Action? EndOfFrame;
 
-    /// <summary>Runs after the pause and quit hooks (the save store's final flush).</summary>
+    /// <summary>Runs after the pause and quit hooks, before the save store's final flush.</summary>
     public event Action? FinalFlush;
 
     public void MakeCurrent()
@@ -94,7 +96,7 @@ public sealed class Engine : IDisposable
         SynchronizationContext.BindToCurrentThread();
         try
         {
-            Scenes.Step(deltaSeconds, BeforeUpdate, () => EndOfFrame?.Invoke());
+            Scenes.Step(deltaSeconds, BeforeUpdate, RunEndOfFrame);
         }
         finally
         {
@@ -146,10 +148,33 @@ public sealed class Engine : IDisposable
         }
     }
 
+    /// <summary>Points the save and preference stores at the data folder (memory only without one).</summary>
+    private static void UseStores(EngineOptions options)
+    {
+        if (options.DataDirectory is { } folder)
+        {
+            Directory.CreateDirectory(folder);
+            SaveStore.Use(new SaveStoreFile(Path.Combine(folder, options.SaveFileName)));
+            PreferenceStore.Use(new PreferenceFile(Path.Combine(folder, options.PreferenceFileName)));
+        }
+        else
+        {
+            SaveStore.Use(new SaveStoreFile(null));
+            PreferenceStore.Use(new PreferenceFile(null));
+        }
+        SaveStore.SharedSettings = null;
+    }
+
     private void BeforeUpdate()
     {
         Assets.Pump();
         SynchronizationContext.Drain();
+    }
+
+    private void RunEndOfFrame()
+    {
+        EndOfFrame?.Invoke();
+        SaveStore.CommitPendingFlush();
     }
 
     private void RunFinalFlush()
@@ -157,6 +182,8 @@ public sealed class Engine : IDisposable
         try
         {
             FinalFlush?.Invoke();
+            SaveStore.FlushNow();
+            PreferenceStore.Save();
         }
         catch (Exception ex)
         {
