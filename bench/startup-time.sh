@@ -18,6 +18,20 @@ trap 'rm -rf "$data"' EXIT
 game=(src/PawDojo.Desktop/bin/Release/net10.0/PawDojo --frames 1 --data-dir "$data")
 empty=(bench/EmptyWindow/bin/Release/net10.0/EmptyWindow --frames 1)
 
+# Start to first frame as each program reports it ("First frame drawn N ms after start").
+first_frame_ms() {
+    local values=()
+    for _ in $(seq "$runs"); do
+        values+=("$("$@" 2>/dev/null | sed -n 's/.*First frame drawn \([0-9]*\) ms after start.*/\1/p')")
+    done
+    printf '%s\n' "${values[@]}" | sort -n | awk '{ a[NR] = $1 } END { print a[int((NR + 1) / 2)] }'
+}
+game_first=$(first_frame_ms "${game[@]}")
+empty_first=$(first_frame_ms "${empty[@]}")
+echo "start to first frame (median of ${runs}): game ${game_first} ms, empty window ${empty_first} ms"
+awk -v g="$game_first" -v e="$empty_first" 'BEGIN { printf "ratio to first frame: %.2fx (target: within 1.5x)\n", g / e }'
+
+# Whole runs, start to exit (the game's exit includes its quit hooks and final save flush).
 if [ -z "${STARTUP_NO_HYPERFINE:-}" ] && command -v hyperfine >/dev/null 2>&1; then
     hyperfine --warmup 2 --runs "$runs" -N \
         --command-name game "${game[*]}" \
@@ -25,7 +39,7 @@ if [ -z "${STARTUP_NO_HYPERFINE:-}" ] && command -v hyperfine >/dev/null 2>&1; t
     exit 0
 fi
 
-# Median of N runs in milliseconds.
+# Median of N whole runs in milliseconds.
 median_ms() {
     local times=()
     for _ in $(seq "$runs"); do
@@ -42,6 +56,5 @@ median_ms() {
 "${empty[@]}" >/dev/null 2>&1
 game_ms=$(median_ms "${game[@]}")
 empty_ms=$(median_ms "${empty[@]}")
-echo "game to first frame:         ${game_ms} ms (median of ${runs})"
-echo "empty window to first frame: ${empty_ms} ms (median of ${runs})"
-awk -v g="$game_ms" -v e="$empty_ms" 'BEGIN { printf "ratio: %.2fx (target: within 1.5x)\n", g / e }'
+echo "whole run, start to exit (median of ${runs}): game ${game_ms} ms, empty window ${empty_ms} ms"
+awk -v g="$game_ms" -v e="$empty_ms" 'BEGIN { printf "ratio of whole runs: %.2fx\n", g / e }'

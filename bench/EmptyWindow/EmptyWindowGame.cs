@@ -19,7 +19,12 @@ public sealed class EmptyWindowGame : Game
     protected override void Draw(GameTime gameTime)
     {
         GraphicsDevice.Clear(Color.CornflowerBlue);
-        if (++drawn >= frames)
+        if (++drawn == 1)
+        {
+            using var process = System.Diagnostics.Process.GetCurrentProcess();
+            Console.WriteLine($"First frame drawn {(DateTime.Now - process.StartTime).TotalMilliseconds:0} ms after start");
+        }
+        if (drawn >= frames)
         {
             Exit();
         }

@@ -134,7 +134,10 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
             engine.BuildDrawList(drawList);
         }
         renderer.Render(drawList, Viewport);
-        framesDrawn++;
+        if (++framesDrawn == 1)
+        {
+            Log.Info($"First frame drawn {StartupClock.MillisecondsSinceProcessStart():0} ms after start");
+        }
         if (options.Frames is { } limit && framesDrawn >= limit)
         {
             SaveScreenshot();

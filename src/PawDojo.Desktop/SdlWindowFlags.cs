@@ -8,12 +8,12 @@ namespace PawDojo.Desktop;
 /// </summary>
 public static class SdlWindowFlags
 {
-    private const uint Hidden = 0x00000008;
+    // Only the minimised flag: a window is also "hidden" for a moment before it is first shown.
     private const uint Minimized = 0x00000040;
 
     private static bool unavailable;
 
-    /// <summary>True when minimised or hidden; false as well when SDL cannot be asked (logged once).</summary>
+    /// <summary>True when minimised; false as well when SDL cannot be asked (logged once).</summary>
     public static bool IsMinimised(IntPtr window)
     {
         if (unavailable || window == IntPtr.Zero)
@@ -22,7 +22,7 @@ public static class SdlWindowFlags
         }
         try
         {
-            return (GetWindowFlags(window) & (Hidden | Minimized)) != 0;
+            return (GetWindowFlags(window) & Minimized) != 0;
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {
