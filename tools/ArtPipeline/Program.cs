@@ -15,11 +15,13 @@ var atlasDirs = Directory.GetDirectories(artDir)
     .ToList();
 
 var failed = false;
+var allPages = new List<AtlasPage>();
 foreach (var dir in atlasDirs)
 {
     try
     {
         var pages = AtlasBuilder.Build(dir, outDir);
+        allPages.AddRange(pages);
         if (options.SheetDir is not null)
         {
             foreach (var prefix in options.Previews)
@@ -41,6 +43,11 @@ foreach (var dir in atlasDirs)
         Console.Error.WriteLine($"error: {ex.Message}");
         failed = true;
     }
+}
+
+if (!failed && options.Only.Count == 0)
+{
+    CatalogWriter.Write(allPages, Path.Combine(root, "docs", "art-catalog.md"));
 }
 
 return failed ? 1 : 0;
