@@ -33,7 +33,7 @@ public sealed class TableSheet
         var header = (string[]?)null;
         var rows = new List<string[]>();
         var lines = new List<int>();
-        using var reader = Sep.Reader(Sep.New('\t'), static o => o with
+        using var reader = Sep.New('\t').Reader(static o => o with
         {
             HasHeader = false,
             DisableColCountCheck = true,
