@@ -27,16 +27,21 @@ internal sealed class SqliteSaveBackend : ISaveBackend
     {
         var rows = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         if (!File.Exists(path)) return rows;
+        Close();
+        // Read-only, so that a damaged file reaches its new name exactly as it was found.
+        using var reading = new SqliteConnection(ConnectionString(SqliteOpenMode.ReadOnly));
         try
         {
-            var open = Open();
-            using (var check = open.CreateCommand())
+            reading.Open();
+            var verdict = Scalar(reading, "PRAGMA quick_check;") as string;
+            if (verdict != "ok") throw new SaveFileDamagedException($"integrity check failed: {verdict}");
+            var tables = Convert.ToInt64(Scalar(reading, "SELECT count(*) FROM sqlite_master WHERE type = 'table';"));
+            var entries = Convert.ToInt64(Scalar(reading, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'entries';"));
+            if (entries == 0)
             {
-                check.CommandText = "PRAGMA quick_check;";
-                var verdict = check.ExecuteScalar() as string;
-                if (verdict != "ok") throw new SaveFileDamagedException($"integrity check failed: {verdict}");
+                return tables == 0 ? rows : throw new SaveFileDamagedException("the database holds no save entries table");
             }
-            using var select = open.CreateCommand();
+            using var select = reading.CreateCommand();
             select.CommandText = "SELECT key, type, value FROM entries;";
             using var reader = select.ExecuteReader();
             while (reader.Read())
@@ -49,13 +54,7 @@ internal sealed class SqliteSaveBackend : ISaveBackend
         }
         catch (SqliteException e) when (IsDamage(e))
         {
-            Close();
             throw new SaveFileDamagedException(e.Message, e);
-        }
-        catch (SaveFileDamagedException)
-        {
-            Close();
-            throw;
         }
     }
 
@@ -163,12 +162,7 @@ internal sealed class SqliteSaveBackend : ISaveBackend
         if (connection is not null) return connection;
         var directory = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
-        var opened = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString());
+        var opened = new SqliteConnection(ConnectionString(SqliteOpenMode.ReadWriteCreate));
         try
         {
             opened.Open();
@@ -203,6 +197,22 @@ internal sealed class SqliteSaveBackend : ISaveBackend
         }
         connection = opened;
         return opened;
+    }
+
+    private string ConnectionString(SqliteOpenMode mode) => new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = mode,
+        Pooling = false,
+        // A locked file fails the flush quickly (it is retried) instead of stalling the frame.
+        DefaultTimeout = 1,
+    }.ToString();
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
     }
 
     private void Close()
