@@ -14,8 +14,8 @@ public static class TextKeys
     public const string AdmissionsDeskName = "2206001";
     public const string ChangingBoothName = "2206002";
     public static string MilestoneName(int index) => (2201000 + index).ToString();
-    public static string CurriculumName(int k, int c) => (2202000 + k * 10 + c).ToString();
-    public static string CurriculumDescription(int k, int c) => (2203000 + k * 10 + c).ToString();
+    public static string CurriculumName(int k, int c) => (2202000 + (k + 1) * 10 + c).ToString();
+    public static string CurriculumDescription(int k, int c) => (2203000 + (k + 1) * 10 + c).ToString();
     public const string CurriculumGained = "2204001";
     public static string CurriculumEffect(int examGroup) => (2204011 + examGroup).ToString();
     public static string PropName(int propType) => (2205001 + propType).ToString();
