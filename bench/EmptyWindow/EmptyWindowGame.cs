@@ -1,0 +1,33 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace EmptyWindow;
+
+/// <summary>Opens a 540×960 window, clears it for the given number of frames and exits.</summary>
+public sealed class EmptyWindowGame : Game
+{
+    private readonly int frames;
+    private int drawn;
+
+    public EmptyWindowGame(int frames)
+    {
+        this.frames = frames;
+        _ = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 540, PreferredBackBufferHeight = 960 };
+        IsFixedTimeStep = false;
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        GraphicsDevice.Clear(Color.CornflowerBlue);
+        if (++drawn == 1)
+        {
+            using var process = System.Diagnostics.Process.GetCurrentProcess();
+            Console.WriteLine($"First frame drawn {(DateTime.Now - process.StartTime).TotalMilliseconds:0} ms after start");
+        }
+        if (drawn >= frames)
+        {
+            Exit();
+        }
+        base.Draw(gameTime);
+    }
+}

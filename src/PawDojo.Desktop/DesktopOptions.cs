@@ -1,0 +1,20 @@
+namespace PawDojo.Desktop;
+
+/// <summary>What the command line asked for; null means "not given".</summary>
+public sealed record DesktopOptions
+{
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Exit cleanly after this many drawn frames.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>PNG file that receives the last drawn frame before exit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public bool DeveloperMode { get; init; }
+
+    /// <summary>Draw the renderer's test card instead of the game (blend, text, clip check).</summary>
+    public bool RenderTest { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

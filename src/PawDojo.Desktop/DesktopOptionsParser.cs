@@ -1,0 +1,70 @@
+using System.Globalization;
+
+namespace PawDojo.Desktop;
+
+public static class DesktopOptionsParser
+{
+    public const string Usage = """
+        Usage: PawDojo [options]
+
+          --data-dir DIR     folder for saves, settings and analytics
+                             (default: $XDG_DATA_HOME/paw-dojo, usually ~/.local/share/paw-dojo)
+          --frames N         exit cleanly after N drawn frames
+          --screenshot FILE  write the last drawn frame as a PNG before exit
+          --dev              developer mode: development keys and cheat buttons (also PAWDOJO_DEV=1)
+          --render-test      draw the renderer's test card instead of the game
+          --help             show this text
+        """;
+
+    /// <summary>Parses the command line; <paramref name="environment"/> reads variables such as PAWDOJO_DEV.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args, Func<string, string?> environment)
+    {
+        var options = new DesktopOptions { DeveloperMode = environment("PAWDOJO_DEV") == "1" };
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (name, inlineValue) = Split(args[i]);
+            string Value()
+            {
+                if (inlineValue is not null)
+                {
+                    return inlineValue;
+                }
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    throw new DesktopOptionsException($"{name} needs a value.");
+                }
+                return args[++i];
+            }
+
+            options = name switch
+            {
+                "--data-dir" => options with { DataDirectory = NotEmpty(name, Value()) },
+                "--frames" => options with { Frames = PositiveCount(Value()) },
+                "--screenshot" => options with { ScreenshotPath = NotEmpty(name, Value()) },
+                "--dev" => options with { DeveloperMode = NoValue(name, inlineValue, true) },
+                "--render-test" => options with { RenderTest = NoValue(name, inlineValue, true) },
+                "--help" or "-h" => options with { ShowHelp = NoValue(name, inlineValue, true) },
+                _ when name.StartsWith('-') => throw new DesktopOptionsException($"Unknown option {name}."),
+                _ => throw new DesktopOptionsException($"Unexpected argument \"{name}\"."),
+            };
+        }
+        return options;
+    }
+
+    private static (string Name, string? Value) Split(string arg)
+    {
+        var equals = arg.IndexOf('=');
+        return arg.StartsWith("--", StringComparison.Ordinal) && equals > 2 ? (arg[..equals], arg[(equals + 1)..]) : (arg, null);
+    }
+
+    private static string NotEmpty(string name, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new DesktopOptionsException($"{name} needs a non-empty value.") : value;
+
+    private static bool NoValue(string name, string? inlineValue, bool result) =>
+        inlineValue is null ? result : throw new DesktopOptionsException($"{name} takes no value.");
+
+    private static int PositiveCount(string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
+            ? frames
+            : throw new DesktopOptionsException($"--frames needs a whole number above zero, not \"{value}\".");
+}

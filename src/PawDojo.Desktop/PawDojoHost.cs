@@ -1,0 +1,249 @@
+using Microsoft.Xna.Framework;
+using PawDojo.Desktop.Audio;
+using PawDojo.Desktop.Input;
+using PawDojo.Desktop.Rendering;
+using PawDojo.Desktop.Services;
+using PawDojo.Game;
+using PawDojo.Runtime.Hosting;
+using PawDojo.Runtime.Input;
+using PawDojo.Runtime.Logging;
+using PawDojo.Runtime.Rendering;
+using PawDojo.Runtime.Services;
+
+namespace PawDojo.Desktop;
+
+/// <summary>
+/// The window: drives the engine's frame loop from MonoGame's Update, paints its draw list in Draw,
+/// pauses on minimise and after system sleep, and quits the engine exactly once.
+/// </summary>
+public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
+{
+    public const int DefaultWindowWidth = 540;
+    public const int DefaultWindowHeight = 960;
+    public const string Title = "Paw Dojo";
+
+    private readonly GraphicsDeviceManager graphics;
+    private readonly DesktopOptions options;
+    private readonly string contentRoot;
+    private readonly string dataDirectory;
+    private readonly DrawList drawList = new();
+    private readonly DesktopInputReader input = new();
+    private readonly WallClockGapDetector gapDetector = new();
+    private readonly FontLibrary fonts;
+    private Engine? engine;
+    private IDisposable? audio;
+    private TextureCache? textures;
+    private DrawListRenderer? renderer;
+    private RenderTestCard? testCard;
+    private int framesDrawn;
+    private bool minimised;
+    private bool quitDone;
+
+    public PawDojoHost(DesktopOptions options, string contentRoot, string dataDirectory)
+    {
+        this.options = options;
+        this.contentRoot = contentRoot;
+        this.dataDirectory = dataDirectory;
+        fonts = new FontLibrary(contentRoot);
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = DefaultWindowWidth,
+            PreferredBackBufferHeight = DefaultWindowHeight,
+            // Borderless fullscreen at the desktop's resolution rather than a mode switch.
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = true,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = Title;
+        Window.ClientSizeChanged += (_, _) => MatchBackBufferToWindow();
+    }
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FramesDrawn => framesDrawn;
+
+    protected override void Initialize()
+    {
+        var audioBackend = OpenAlAudioBackend.CreateOrSilent(contentRoot);
+        audio = audioBackend as IDisposable;
+        engine = new Engine(new EngineOptions { ContentRoot = contentRoot, DataDirectory = dataDirectory, DeveloperMode = options.DeveloperMode })
+        {
+            TextMetrics = fonts,
+            Audio = audioBackend,
+            Services = new PlatformServices
+            {
+                DeviceInfo = new DesktopDeviceInfo(),
+                LinkOpener = new XdgLinkOpener(),
+                Analytics = new JsonLinesAnalytics(Path.Combine(dataDirectory, JsonLinesAnalytics.FileName)),
+                Vibration = new NoVibration(),
+            },
+        };
+        engine.MakeCurrent();
+        engine.Canvas = Viewport.Canvas;
+        if (!options.RenderTest)
+        {
+            GameBootstrap.Install(engine);
+        }
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        textures = new TextureCache(GraphicsDevice, contentRoot);
+        renderer = new DrawListRenderer(GraphicsDevice, textures, fonts);
+        if (options.RenderTest)
+        {
+            testCard = new RenderTestCard();
+            testCard.Prepare(GraphicsDevice, textures);
+        }
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (engine is null)
+        {
+            return;
+        }
+        TrackPause();
+        if (minimised)
+        {
+            // Like a phone app in the background: paused means the school stands still until restored.
+            return;
+        }
+        var viewport = Viewport;
+        engine.Canvas = viewport.Canvas;
+        input.Read(engine.Input, viewport, IsActive);
+        HandleShortcuts();
+        engine.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (engine is null || renderer is null || minimised)
+        {
+            return;
+        }
+        if (testCard is not null)
+        {
+            testCard.Build(drawList);
+        }
+        else
+        {
+            engine.BuildDrawList(drawList);
+        }
+        renderer.Render(drawList, Viewport);
+        if (++framesDrawn == 1)
+        {
+            Log.Info($"First frame drawn {StartupClock.MillisecondsSinceProcessStart():0} ms after start");
+        }
+        if (options.Frames is { } limit && framesDrawn >= limit)
+        {
+            SaveScreenshot();
+            Exit();
+        }
+        base.Draw(gameTime);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (options.Frames is null)
+        {
+            SaveScreenshot();
+        }
+        QuitOnce();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            QuitOnce();
+            engine?.Dispose();
+            renderer?.Dispose();
+            textures?.Dispose();
+            fonts.Dispose();
+            audio?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+
+    private void MatchBackBufferToWindow()
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0 || graphics.IsFullScreen
+            || (bounds.Width == graphics.PreferredBackBufferWidth && bounds.Height == graphics.PreferredBackBufferHeight))
+        {
+            return;
+        }
+        graphics.PreferredBackBufferWidth = bounds.Width;
+        graphics.PreferredBackBufferHeight = bounds.Height;
+        graphics.ApplyChanges();
+    }
+
+    private CanvasViewport Viewport => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+
+    /// <summary>Runs the engine's quit hooks and final save flush once, however the window closes.</summary>
+    private void QuitOnce()
+    {
+        if (quitDone || engine is null)
+        {
+            return;
+        }
+        quitDone = true;
+        engine.Quit();
+    }
+
+    private void TrackPause()
+    {
+        var nowMinimised = SdlWindowFlags.IsMinimised(Window.Handle);
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            engine!.Pause(minimised);
+            gapDetector.Reset();
+            return;
+        }
+        if (!minimised && gapDetector.Tick(DateTime.UtcNow))
+        {
+            Log.Info("The computer slept between two frames; pausing and resuming.");
+            engine!.Pause(true);
+            engine.Pause(false);
+        }
+    }
+
+    private void HandleShortcuts()
+    {
+        var keys = engine!.Input;
+        var alt = keys.IsKeyHeld(Key.LeftAlt) || keys.IsKeyHeld(Key.RightAlt);
+        if (keys.IsKeyDown(Key.F11) || (keys.IsKeyDown(Key.Enter) && alt))
+        {
+            graphics.IsFullScreen = !graphics.IsFullScreen;
+            if (!graphics.IsFullScreen)
+            {
+                graphics.PreferredBackBufferWidth = DefaultWindowWidth;
+                graphics.PreferredBackBufferHeight = DefaultWindowHeight;
+            }
+            graphics.ApplyChanges();
+        }
+    }
+
+    private void SaveScreenshot()
+    {
+        if (options.ScreenshotPath is not { } path || framesDrawn == 0)
+        {
+            return;
+        }
+        try
+        {
+            ScreenshotWriter.Save(GraphicsDevice, path);
+            Log.Info($"Screenshot written to {Path.GetFullPath(path)}");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot could not be written to {path}: {error.Message}");
+        }
+    }
+}

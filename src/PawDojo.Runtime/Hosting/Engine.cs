@@ -1,0 +1,209 @@
+using PawDojo.Runtime.Assets;
+using PawDojo.Runtime.Audio;
+using PawDojo.Runtime.Input;
+using PawDojo.Runtime.Logging;
+using PawDojo.Runtime.Rendering;
+using PawDojo.Runtime.Scenes;
+using PawDojo.Runtime.Services;
+using PawDojo.Runtime.Storage;
+using PawDojo.Runtime.Timing;
+
+namespace PawDojo.Runtime.Hosting;
+
+/// <summary>
+/// The frame loop every host drives: input, asset completions, await continuations, the scene lifecycle,
+/// routines, end-of-frame save flush and scene switches; then the draw list on request.
+/// Creating an engine makes it the current one for the game's static accessors.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    private readonly List<IDrawListSource> drawSources = new();
+    private bool quitDone;
+
+    public Engine(EngineOptions options)
+    {
+        Options = options;
+        Scenes = new SceneRuntime();
+        Assets = new AssetCatalog(options.ContentRoot);
+        Textures = new TextureRegistry(options.ContentRoot);
+        Fonts = new FontRegistry();
+        Renderers = new SpriteRendererList();
+        SynchronizationContext = new FrameSynchronizationContext();
+        MakeCurrent();
+        AddDrawSource(new WorldRenderer(Renderers));
+        UseStores(options);
+    }
+
+    public static Engine? Current { get; private set; }
+
+    public EngineOptions Options { get; }
+
+    public SceneRuntime Scenes { get; }
+
+    public AssetCatalog Assets { get; }
+
+    public TextureRegistry Textures { get; }
+
+    public FontRegistry Fonts { get; }
+
+    public SpriteRendererList Renderers { get; }
+
+    public FrameSynchronizationContext SynchronizationContext { get; }
+
+    public InputSnapshot Input { get; } = new();
+
+    public ITextMetrics TextMetrics { get; set; } = new ApproximateTextMetrics();
+
+    public IAudioBackend Audio { get; set; } = new SilentAudioBackend();
+
+    public PlatformServices Services { get; set; } = new();
+
+    public CanvasInfo Canvas { get; set; } = CanvasInfo.Reference;
+
+    public GameClock Clock => Scenes.Clock;
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Runs at the end of every frame, after destroys and before the save store's coalesced flush.</summary>
+    public event Action? EndOfFrame;
+
+    /// <summary>Runs after the pause and quit hooks, before the save store's final flush.</summary>
+    public event Action? FinalFlush;
+
+    public void MakeCurrent()
+    {
+        Current = this;
+        SceneRuntime.Current = Scenes;
+        SpriteRendererList.Current = Renderers;
+        GameInput.Current = Input;
+        PlatformServices.Current = Services;
+    }
+
+    public void AddDrawSource(IDrawListSource source)
+    {
+        drawSources.Add(source);
+        drawSources.Sort((a, b) => a.DrawOrder.CompareTo(b.DrawOrder));
+    }
+
+    public void RemoveDrawSource(IDrawListSource source) => drawSources.Remove(source);
+
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> real seconds.</summary>
+    public void Step(float deltaSeconds)
+    {
+        MakeCurrent();
+        var previous = System.Threading.SynchronizationContext.Current;
+        System.Threading.SynchronizationContext.SetSynchronizationContext(SynchronizationContext);
+        SynchronizationContext.BindToCurrentThread();
+        try
+        {
+            Scenes.Step(deltaSeconds, BeforeUpdate, RunEndOfFrame);
+        }
+        finally
+        {
+            System.Threading.SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    public void BuildDrawList(DrawList list)
+    {
+        list.Clear();
+        foreach (var source in drawSources)
+        {
+            source.AppendTo(list, Canvas);
+        }
+    }
+
+    /// <summary>Reports the application going to the background (true) or coming back (false).</summary>
+    public void Pause(bool paused)
+    {
+        if (IsPaused == paused)
+        {
+            return;
+        }
+        IsPaused = paused;
+        RunOnFrameThread(() => Scenes.BroadcastPause(paused));
+        if (paused)
+        {
+            RunFinalFlush();
+        }
+    }
+
+    /// <summary>Runs the quit hooks and the final flush, once.</summary>
+    public void Quit()
+    {
+        if (quitDone)
+        {
+            return;
+        }
+        quitDone = true;
+        RunOnFrameThread(Scenes.BroadcastQuit);
+        RunFinalFlush();
+    }
+
+    public void Dispose()
+    {
+        if (Current == this)
+        {
+            Current = null;
+        }
+    }
+
+    /// <summary>Points the save and preference stores at the data folder (memory only without one).</summary>
+    private static void UseStores(EngineOptions options)
+    {
+        if (options.DataDirectory is { } folder)
+        {
+            Directory.CreateDirectory(folder);
+            SaveStore.Use(new SaveStoreFile(Path.Combine(folder, options.SaveFileName)));
+            PreferenceStore.Use(new PreferenceFile(Path.Combine(folder, options.PreferenceFileName)));
+        }
+        else
+        {
+            SaveStore.Use(new SaveStoreFile(null));
+            PreferenceStore.Use(new PreferenceFile(null));
+        }
+        SaveStore.SharedSettings = null;
+    }
+
+    private void BeforeUpdate()
+    {
+        Assets.Pump();
+        SynchronizationContext.Drain();
+    }
+
+    private void RunEndOfFrame()
+    {
+        EndOfFrame?.Invoke();
+        SaveStore.CommitPendingFlush();
+    }
+
+    private void RunFinalFlush()
+    {
+        try
+        {
+            FinalFlush?.Invoke();
+            SaveStore.FlushNow();
+            PreferenceStore.Save();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Final save flush failed: {ex.Message}");
+        }
+    }
+
+    private void RunOnFrameThread(Action action)
+    {
+        MakeCurrent();
+        var previous = System.Threading.SynchronizationContext.Current;
+        System.Threading.SynchronizationContext.SetSynchronizationContext(SynchronizationContext);
+        try
+        {
+            action();
+            SynchronizationContext.Drain();
+        }
+        finally
+        {
+            System.Threading.SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace PawDojo.Runtime.Services;
+
+public interface IAnalyticsService
+{
+    Task InitializeAsync();
+
+    /// <summary>Logs a named event without parameters.</summary>
+    void LogEvent(string name);
+}

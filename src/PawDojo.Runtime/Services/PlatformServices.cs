@@ -1,0 +1,15 @@
+namespace PawDojo.Runtime.Services;
+
+/// <summary>The platform facilities the game uses; the host replaces the headless defaults.</summary>
+public sealed class PlatformServices
+{
+    public static PlatformServices Current { get; set; } = new();
+
+    public IDeviceInfo DeviceInfo { get; set; } = new HeadlessDeviceInfo();
+
+    public ILinkOpener LinkOpener { get; set; } = new RecordingLinkOpener();
+
+    public IAnalyticsService Analytics { get; set; } = new RecordingAnalytics();
+
+    public IVibrationService Vibration { get; set; } = new NoVibration();
+}

@@ -1,0 +1,23 @@
+namespace PawDojo.Runtime.Storage;
+
+/// <summary>Where committed save data lives: a SQLite file, or a dictionary for memory-only stores.</summary>
+internal interface ISaveBackend : IDisposable
+{
+    /// <summary>The file path, or a short text for a memory-only store; used in log lines.</summary>
+    string Description { get; }
+
+    /// <summary>All committed rows; empty when there is no file yet.</summary>
+    /// <exception cref="SaveFileDamagedException">The file is not a readable save.</exception>
+    Dictionary<string, StoredValue> ReadAll();
+
+    /// <summary>Renames the damaged file (and its journal files) aside; returns the new path.</summary>
+    string MoveAsideDamaged();
+
+    /// <summary>Copies the committed content beside the file; null when there is nothing to keep.</summary>
+    string? KeepDiscardedCopy();
+
+    bool TryRead(string key, out StoredValue value);
+
+    /// <summary>Applies one transaction: optionally clear every row, then delete and upsert.</summary>
+    void Commit(bool clearAll, IReadOnlyCollection<string> deletedKeys, IReadOnlyCollection<KeyValuePair<string, StoredValue>> changed);
+}

@@ -1,0 +1,69 @@
+namespace PawDojo.Runtime.Storage;
+
+/// <summary>The save store the game calls; forwards to <see cref="Current"/>.</summary>
+public static class SaveStore
+{
+    private static SaveStoreFile current = CreateMemoryStore();
+
+    /// <summary>Raised before every committed flush of the current store; survives <see cref="Use"/>.</summary>
+    public static event Action? BeforeFlush;
+
+    /// <summary>The store in use; a memory-only store until the host calls <see cref="Use"/>.</summary>
+    public static SaveStoreFile Current => current;
+
+    /// <summary>The cached settings the database manager made at start; null before that.</summary>
+    public static SaveSettings? SharedSettings { get; set; }
+
+    /// <summary>Replaces the store in use (the host with the real save file, tests with their own).</summary>
+    public static void Use(SaveStoreFile store)
+    {
+        ArgumentNullException.ThrowIfNull(store);
+        current.BeforeFlush -= RaiseBeforeFlush;
+        current = store;
+        current.BeforeFlush += RaiseBeforeFlush;
+    }
+
+    public static void CacheFile() => current.CacheFile();
+
+    public static T Load<T>(string key, T defaultValue, SaveSettings? settings = null) =>
+        current.Load(key, defaultValue, settings);
+
+    public static T Load<T>(string key, SaveSettings? settings = null) => current.Load<T>(key, settings);
+
+    public static void Save<T>(string key, T value, SaveSettings? settings = null) => current.Save(key, value, settings);
+
+    public static bool HasKey(string key, SaveSettings? settings = null) => current.HasKey(key, settings);
+
+    public static void DeleteKey(string key) => current.DeleteKey(key);
+
+    public static void Flush() => current.Flush();
+
+    public static bool CommitPendingFlush() => current.CommitPendingFlush();
+
+    public static bool FlushNow() => current.FlushNow();
+
+    public static void DiscardFile(SaveSettings settings) => current.DiscardFile(settings);
+
+    private static SaveStoreFile CreateMemoryStore()
+    {
+        var store = new SaveStoreFile(null);
+        store.BeforeFlush += RaiseBeforeFlush;
+        return store;
+    }
+
+    private static void RaiseBeforeFlush()
+    {
+        if (BeforeFlush is null) return;
+        foreach (var handler in BeforeFlush.GetInvocationList().Cast<Action>())
+        {
+            try
+            {
+                handler();
+            }
+            catch (Exception e)
+            {
+                Logging.Log.Error($"A save before the flush failed: {e.GetType().Name}: {e.Message}");
+            }
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace PawDojo.Runtime.Timing;
+
+public sealed class WaitUntil(Func<bool> condition) : IRoutineWait
+{
+    public void Begin(GameClock clock)
+    {
+    }
+
+    public bool KeepWaiting(GameClock clock) => !condition();
+}

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+
+namespace PawDojo.Desktop.Tests.Support;
+
+/// <summary>Starts the real game executable from the desktop project's build output.</summary>
+public static class DesktopExecutable
+{
+    public static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
+
+    /// <summary>The folder the desktop project builds into, in the configuration these tests were built with.</summary>
+    public static string OutputFolder
+    {
+        get
+        {
+            var testOutput = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            var framework = testOutput.Name;
+            var configuration = testOutput.Parent!.Name;
+            var root = testOutput;
+            while (root is not null && !File.Exists(Path.Combine(root.FullName, "PawDojo.sln")))
+            {
+                root = root.Parent;
+            }
+            if (root is null)
+            {
+                throw new InvalidOperationException($"PawDojo.sln not found above {AppContext.BaseDirectory}.");
+            }
+            return Path.Combine(root.FullName, "src", "PawDojo.Desktop", "bin", configuration, framework);
+        }
+    }
+
+    public static RunResult Run(params string[] args)
+    {
+        var folder = OutputFolder;
+        var appHost = Path.Combine(folder, "PawDojo");
+        var info = File.Exists(appHost)
+            ? new ProcessStartInfo(appHost)
+            : new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet") { ArgumentList = { Path.Combine(folder, "PawDojo.dll") } };
+        foreach (var arg in args)
+        {
+            info.ArgumentList.Add(arg);
+        }
+        info.UseShellExecute = false;
+        info.RedirectStandardOutput = true;
+        info.RedirectStandardError = true;
+        info.Environment["ALSOFT_DRIVERS"] = "null";
+        info.Environment.Remove("PAWDOJO_DEV");
+
+        using var process = Process.Start(info) ?? throw new InvalidOperationException($"Could not start {info.FileName}.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            return new RunResult(null, output.Result, error.Result);
+        }
+        return new RunResult(process.ExitCode, output.Result, error.Result);
+    }
+}

@@ -1,0 +1,3 @@
+namespace PawDojo.Runtime.Tests.Storage;
+
+public sealed record SaveTestSeat(int Row, int Column);
