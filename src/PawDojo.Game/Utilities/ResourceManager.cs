@@ -30,11 +30,11 @@ public sealed class ResourceManager : SceneSingleton<ResourceManager>
             onLoadComplete?.Invoke(hit);
             return;
         }
-        CompleteLoad(Catalog.LoadAsync<T>(key.ToString()), key, cache, onLoadComplete, onLoadError);
+        OnFrameThread.Start(() => CompleteLoad(Catalog.LoadAsync<T>(key.ToString()), key, cache, onLoadComplete, onLoadError));
     }
 
     public void LoadAssetsWithLabel<T>(string label, Action<IList<T>>? onLoadComplete, Action<Exception>? onLoadError) where T : class =>
-        CompleteLabelLoad(Catalog.LoadLabelAsync<T>(label), label, onLoadComplete, onLoadError);
+        OnFrameThread.Start(() => CompleteLabelLoad(Catalog.LoadLabelAsync<T>(label), label, onLoadComplete, onLoadError));
 
     public void ReleaseAsset<T>(AssetAddress key)
     {
@@ -46,7 +46,8 @@ public sealed class ResourceManager : SceneSingleton<ResourceManager>
 
     public void InstantiateAsset(AssetAddress key, Vector3 position, Quaternion rotation, SceneObject? parent,
         Action<SceneObject>? onComplete, Action<Exception>? onError) =>
-        CompleteInstantiate(Catalog.LoadAsync<SceneTemplate>(key.ToString()), key, position, rotation, parent, onComplete, onError);
+        OnFrameThread.Start(() =>
+            CompleteInstantiate(Catalog.LoadAsync<SceneTemplate>(key.ToString()), key, position, rotation, parent, onComplete, onError));
 
     public bool IsInstantiated(SceneObject obj) => instantiatedAssetHandles.ContainsKey(obj);
 

@@ -152,7 +152,7 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
         var load = new ClipLoad();
         load.Join(onComplete, onError);
         loadingOperations[name] = load;
-        Await(name, load);
+        OnFrameThread.Start(() => Await(name, load));
     }
 
     public AudioSource GetAvailableAudioSource()
