@@ -22,6 +22,7 @@ public static class GameBootstrap
 
     public static void Install(Engine engine, bool openSplash = true)
     {
+        CurrencyDataLoader.Register(engine);
         engine.Scenes.RegisterScene(SplashSceneName, BuildSplashScene);
         engine.Scenes.RegisterScene(SplashManager.MainSceneName, BuildMainScene);
         if (openSplash)
@@ -33,6 +34,8 @@ public static class GameBootstrap
     /// <summary>The splash: the language manager, the database and quest managers (kept across the switch) and the splash.</summary>
     public static void BuildSplashScene(Scene scene)
     {
+        // The wallet's definitions are loaded here and kept, so the main scene finds them at once.
+        CurrencyDataLoader.Preload();
         new SceneObject(nameof(LocalizationManager)).AddComponent<LocalizationManager>();
         new SceneObject(nameof(DatabaseManager)).AddComponent<DatabaseManager>(m => m.isDontDestroy = true);
         new SceneObject(nameof(QuestManager)).AddComponent<QuestManager>(m => m.isDontDestroy = true);
