@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using PawDojo.Game.Utilities;
 using PawDojo.Runtime.Assets;
 using PawDojo.Runtime.Hosting;
 using PawDojo.Runtime.Logging;
@@ -6,9 +7,9 @@ using PawDojo.Runtime.Logging;
 namespace PawDojo.Game.Currency;
 
 /// <summary>
-/// Loads the currency definitions once per engine and keeps them for the whole run. The splash starts the load, so
-/// the wallet's request in the main scene is answered at once from the cache; a load that is still running is
-/// shared, and a real load always completes on a later frame.
+/// Makes the currency definitions available before the main scene composes: the splash asks the kept asset loader
+/// for them, so the wallet's request in the main scene is a cache hit answered at once. The splash waits until
+/// that first load has ended (loaded or failed).
 /// </summary>
 public static class CurrencyDataLoader
 {
@@ -17,96 +18,77 @@ public static class CurrencyDataLoader
     /// <summary>Adds the definitions file and its reader to the engine's catalog.</summary>
     public static void Register(Engine engine)
     {
-        engine.Assets.RegisterFileLoader(path => CurrencyBaseDataSO.Parse(File.ReadAllText(path), CurrencyBaseDataSO.ContentFile));
+        engine.Assets.RegisterFileLoader(ReadDefinitions);
         if (!engine.Assets.Contains(CurrencyBaseDataSO.Address))
         {
             engine.Assets.RegisterFile(CurrencyBaseDataSO.Address, CurrencyBaseDataSO.ContentFile);
         }
     }
 
-    /// <summary>Starts the load (once) without waiting for it.</summary>
-    public static void Preload() => Load(null);
-
-    public static bool IsLoaded => Engine.Current is { } engine && Entries.TryGetValue(engine.Assets, out var e) && e.Data is not null;
-
-    /// <summary>True once the load has ended, loaded or failed.</summary>
-    public static bool IsSettled => Engine.Current is { } engine && Entries.TryGetValue(engine.Assets, out var e) && e.Settled;
-
-    /// <summary>Calls back with the definitions: at once when cached, else when the load ends; a failure is logged and never calls back.</summary>
-    public static void Load(Action<CurrencyBaseDataSO>? onLoadComplete)
+    private static CurrencyBaseDataSO ReadDefinitions(string path)
     {
-        var engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
-        var entry = Entries.GetValue(engine.Assets, _ => new Entry());
-        if (entry.Data is { } cached)
+        try
         {
-            onLoadComplete?.Invoke(cached);
-            return;
+            return CurrencyBaseDataSO.Parse(File.ReadAllText(path), CurrencyBaseDataSO.ContentFile);
         }
-        if (onLoadComplete is not null)
+        catch (InvalidDataException ex)
         {
-            entry.Waiting.Add(onLoadComplete);
+            // The asset loader reports only the address; the reason is logged here.
+            Log.Error("[CurrencyManager] " + ex.Message);
+            throw;
         }
+    }
+
+    /// <summary>The wallet's request: through the asset loader, answered at once when the definitions are cached.</summary>
+    public static void Load(Action<CurrencyBaseDataSO> onLoadComplete) =>
+        ResourceManager.Instance.LoadAsset<CurrencyBaseDataSO>(AssetAddress.CurrencyBaseData, onLoadComplete, LogFailure);
+
+    /// <summary>Starts the first load (once per engine) without waiting for it.</summary>
+    public static void Preload()
+    {
+        var entry = CurrentEntry();
         if (entry.Started)
         {
             return;
         }
         entry.Started = true;
-        // The completion resumes in the frame loop even when the load is asked for outside a frame.
-        var previous = SynchronizationContext.Current;
-        SynchronizationContext.SetSynchronizationContext(engine.SynchronizationContext);
-        try
-        {
-            _ = Run(engine, entry);
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(previous);
-        }
+        ResourceManager.Instance.LoadAsset<CurrencyBaseDataSO>(AssetAddress.CurrencyBaseData,
+            _ => Settle(entry),
+            ex =>
+            {
+                LogFailure(ex);
+                Settle(entry);
+            });
     }
 
-    /// <summary>Calls back once the load has ended, whether it succeeded or not (at once if it already has).</summary>
+    /// <summary>Calls back once the first load has ended, loaded or failed (at once if it already has).</summary>
     public static void WhenSettled(Action onSettled)
     {
-        var engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
-        var entry = Entries.GetValue(engine.Assets, _ => new Entry());
+        var entry = CurrentEntry();
         if (entry.Settled)
         {
             onSettled();
             return;
         }
-        entry.SettledWaiting.Add(onSettled);
+        entry.Waiting.Add(onSettled);
         Preload();
     }
 
-    private static async Task Run(Engine engine, Entry entry)
+    private static void LogFailure(Exception ex) =>
+        Log.Error($"[CurrencyManager] The currency definitions could not be loaded from {CurrencyBaseDataSO.ContentFile}: {ex.Message}");
+
+    private static Entry CurrentEntry()
     {
-        try
-        {
-            if (!engine.Assets.Contains(CurrencyBaseDataSO.Address))
-            {
-                Register(engine);
-            }
-            var handle = await engine.Assets.LoadAsync<CurrencyBaseDataSO>(CurrencyBaseDataSO.Address);
-            entry.Data = (CurrencyBaseDataSO)handle.Asset;
-        }
-        catch (Exception ex)
-        {
-            Log.Error($"[CurrencyManager] The currency definitions could not be loaded from {CurrencyBaseDataSO.ContentFile}: {ex.Message}");
-            entry.Waiting.Clear();
-        }
+        var engine = Engine.Current ?? throw new InvalidOperationException("No engine is running.");
+        return Entries.GetValue(engine.Assets, _ => new Entry());
+    }
+
+    private static void Settle(Entry entry)
+    {
         entry.Settled = true;
-        if (entry.Data is { } data)
-        {
-            var waiting = entry.Waiting.ToArray();
-            entry.Waiting.Clear();
-            foreach (var callback in waiting)
-            {
-                callback(data);
-            }
-        }
-        var settled = entry.SettledWaiting.ToArray();
-        entry.SettledWaiting.Clear();
-        foreach (var callback in settled)
+        var waiting = entry.Waiting.ToArray();
+        entry.Waiting.Clear();
+        foreach (var callback in waiting)
         {
             callback();
         }
@@ -116,8 +98,6 @@ public static class CurrencyDataLoader
     {
         public bool Started;
         public bool Settled;
-        public CurrencyBaseDataSO? Data;
-        public readonly List<Action<CurrencyBaseDataSO>> Waiting = new();
-        public readonly List<Action> SettledWaiting = new();
+        public readonly List<Action> Waiting = new();
     }
 }
