@@ -23,6 +23,7 @@ public static class GameBootstrap
     public static void Install(Engine engine, bool openSplash = true)
     {
         CurrencyDataLoader.Register(engine);
+        SchoolScreenTemplates.Register(engine.Assets);
         engine.Scenes.RegisterScene(SplashSceneName, BuildSplashScene);
         engine.Scenes.RegisterScene(SplashManager.MainSceneName, BuildMainScene);
         if (openSplash)
@@ -53,6 +54,8 @@ public static class GameBootstrap
         var cameraController = cameraObject.AddComponent<CameraController>();
         var currencyManager = new SceneObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
         new SceneObject(nameof(SoundManager)).AddComponent<SoundManager>();
+        new SceneObject(nameof(SchoolAdminManager)).AddComponent<SchoolAdminManager>();
+        new SceneObject(nameof(StudentExpManager)).AddComponent<StudentExpManager>();
         new SceneObject(nameof(TutorialManager)).AddComponent<TutorialManager>();
         var school = new SceneObject(nameof(School)).AddComponent<School>();
         var payment = new SceneObject(nameof(PaymentManager)).AddComponent<PaymentManager>();

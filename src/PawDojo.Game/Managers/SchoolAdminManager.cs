@@ -1,5 +1,6 @@
 using PawDojo.Game.Database;
 using PawDojo.Game.Database.Data;
+using PawDojo.Game.UI;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Utilities;
 using PawDojo.Runtime.Logging;
@@ -24,6 +25,7 @@ public sealed class SchoolAdminManager : SceneSingleton<SchoolAdminManager>
     private List<SchoolEvaluateMessageData> _recentMessages = new();
     private List<EvaluationImpactDataSO> _evaluationImpactDataSos = new();
     private int _evaluationSpawnRate;
+    private readonly Dictionary<EBuildingType, int> waitingCounts = new();
 
     /// <summary>Replaces the band table (tests); by default the database's.</summary>
     public static Func<IEnumerable<EvaluationImpactDataSO>>? BandSource { get; set; }
@@ -33,7 +35,16 @@ public sealed class SchoolAdminManager : SceneSingleton<SchoolAdminManager>
     /// <summary>The signed spawn-rate percent, raised after every evaluation and once at start.</summary>
     public event Action<float>? OnUpdateEvaluationSpawnRate;
 
+    /// <summary>A classroom's waiting line changed length (building, students waiting).</summary>
+    public event Action<EBuildingType, int>? OnCheckCurrentWaitingStudent;
+
+    /// <summary>A screen asked the camera to fly to a building (its type value; 3 is the ninja statue).</summary>
+    public event Action<int>? OnCameraFocusRequested;
+
     public float HappyRatio { get; private set; }
+
+    /// <summary>The admin screen once opened.</summary>
+    public SchoolAdminPopup? _schoolAdminPopup { get; private set; }
 
     public int EvaluationSpawnRate => _evaluationSpawnRate;
 
@@ -79,6 +90,32 @@ public sealed class SchoolAdminManager : SceneSingleton<SchoolAdminManager>
         OnUpdateEvaluationSpawnRate?.Invoke(_evaluationSpawnRate);
         Save();
     }
+
+    /// <summary>The admin button: loads the screen on first use, then opens it on the classroom tab.</summary>
+    public void OpenSchoolAdminPopup()
+    {
+        UIManager.Get<SchoolAdminPopup>(() =>
+        {
+            if (UIManager.Get<SchoolAdminPopup>() is not { } popup)
+            {
+                return;
+            }
+            _schoolAdminPopup = popup;
+            popup.SetActive(true);
+            popup.Initialize(true);
+        });
+    }
+
+    /// <summary>The school reports a waiting line's new length here.</summary>
+    public void HandleWaitingStudent(EBuildingType type, int count)
+    {
+        waitingCounts[type] = count;
+        OnCheckCurrentWaitingStudent?.Invoke(type, count);
+    }
+
+    public int WaitingCountOf(EBuildingType type) => waitingCounts.GetValueOrDefault(type);
+
+    public void RequestCameraFocus(int buildingValue) => OnCameraFocusRequested?.Invoke(buildingValue);
 
     public IReadOnlyList<SchoolEvaluateMessageData> GetRecentMessages() => _recentMessages;
 

@@ -1,9 +1,12 @@
 using PawDojo.Game.Database;
 using PawDojo.Game.Database.Data;
 using PawDojo.Game.Localization;
+using PawDojo.Game.UI.School;
 using PawDojo.Game.Utilities;
+using PawDojo.Runtime.Hosting;
 using PawDojo.Runtime.Input;
 using PawDojo.Runtime.Logging;
+using PawDojo.Runtime.Rendering;
 using PawDojo.Runtime.Scenes;
 
 namespace PawDojo.Game.UI;
@@ -12,8 +15,12 @@ namespace PawDojo.Game.UI;
 /// The reveal screen: a student kind's evolution (the earlier kind's picture turning into the new one) or a
 /// classroom curriculum reward. A tap closes it once the reveal has finished.
 /// </summary>
-public sealed class MilestonePopup : UIBase
+public sealed class MilestonePopup : UIBase, IDrawListSource
 {
+    private bool drawing;
+
+    public int DrawOrder => 220;
+
     public const string BeforeRevealKey = "2100874";
     public const string RevealKey = "2100451";
     public const string ClaimKey = "2100452";
@@ -144,6 +151,36 @@ public sealed class MilestonePopup : UIBase
     }
 
     public void OnClosePopup() => UIManager.Destroy<MilestonePopup>();
+
+    protected override void OnEnable()
+    {
+        if (!drawing && Engine.Current is { } engine)
+        {
+            drawing = true;
+            engine.AddDrawSource(this);
+        }
+    }
+
+    protected override void OnDisable() => StopDrawing();
+
+    protected override void OnDestroy() => StopDrawing();
+
+    public void AppendTo(DrawList list, CanvasInfo canvas)
+    {
+        if (IsActiveAndEnabled && Engine.Current is { } engine)
+        {
+            new MilestonePainter(new ScreenPainter(list, engine), canvas).Draw(this);
+        }
+    }
+
+    private void StopDrawing()
+    {
+        if (drawing)
+        {
+            Engine.Current?.RemoveDrawSource(this);
+            drawing = false;
+        }
+    }
 
     private static StudentsData? StudentOf(int key) =>
         DatabaseManager.isInstance && DatabaseManager.Instance.Tables is { } tables ? tables.StudentsDatabase.GetDataById(key) : null;

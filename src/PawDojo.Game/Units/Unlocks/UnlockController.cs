@@ -51,6 +51,9 @@ public sealed class UnlockController
     /// <summary>Raised after a bought building opened and its children were re-evaluated.</summary>
     public event Action<EBuildingType>? OnBuildingUnlocked;
 
+    /// <summary>The school's controller once it registered (screens read building statuses through it).</summary>
+    public static UnlockController? Current { get; private set; }
+
     public GeneralTree? Tree { get; private set; }
 
     public IReadOnlySet<EBuildingType> UnlockedBuildingTypes => _unlockedBuildings;
@@ -77,6 +80,7 @@ public sealed class UnlockController
         IReadOnlyList<UnlockTree> unlockTrees,
         IEnumerable<UnlockDataSO>? unlockRows = null)
     {
+        Current = this;
         _allBuildings = allBuildings;
         _unlockTrees = unlockTrees;
         _unlockDataSOs = (unlockRows ?? DatabaseManager.Instance.UnlockDatabase.GetListData()).ToList();
@@ -93,6 +97,10 @@ public sealed class UnlockController
 
     public static EUnlockStatusType GetNextUnlockStatus(EUnlockStatusType status) =>
         status is >= EUnlockStatusType.HiddenA and <= EUnlockStatusType.Unlocked ? status - 1 : EUnlockStatusType.HiddenB;
+
+    /// <summary>A building's status; a type the school lacks counts as fully hidden.</summary>
+    public EUnlockStatusType StatusOf(EBuildingType type) =>
+        _allBuildings.TryGetValue(type, out var building) ? building.UnlockStatusType : EUnlockStatusType.HiddenB;
 
     public TreeNode? FindNode(EBuildingType type) => _nodeLookup.GetValueOrDefault(type);
 
