@@ -3,6 +3,7 @@ using PawDojo.Game.Database.Data;
 using PawDojo.Game.Tutorial;
 using PawDojo.Game.UI;
 using PawDojo.Game.Units.Schools;
+using PawDojo.Game.Units.Schools.Buildings;
 using PawDojo.Game.Utilities;
 using PawDojo.Runtime.Logging;
 using PawDojo.Runtime.Storage;
@@ -80,6 +81,23 @@ public sealed class StudentExpManager : SceneSingleton<StudentExpManager>
         StudentsUpgradeDatabase = tables.StudentsUpgradeDatabase;
         NinjaExamDatabase = tables.NinjaExamDatabase;
         NinjaExamUpgradeDatabase = tables.NinjaExamUpgradeDatabase;
+        if (SceneManager.isInstance && SceneManager.Instance.School is { } school)
+        {
+            Attach(school);
+        }
+    }
+
+    /// <summary>Listens to the success events of ClassRoom2, ClassRoom6 and both exam areas, and to the dormitory counts.</summary>
+    public void Attach(School school)
+    {
+        foreach (var type in new[] { EBuildingType.ClassRoom2, EBuildingType.ClassRoom6, EBuildingType.ExamArea_Beginner, EBuildingType.ExamArea_Intermediate })
+        {
+            if (school.AllBuildings.GetValueOrDefault(type) is InteractionBuilding building)
+            {
+                building.OnInteractionSucceed += UpdateStudentCount;
+            }
+        }
+        school.OnCheckCurrentInteractedStudentAtDormitory += OnCheckCurrentInteractedStudentAtDormitory;
     }
 
     /// <summary>The handler of a success event: (0 ClassRoom2, 1 ClassRoom6, 2 beginner exam, 3 intermediate exam).</summary>

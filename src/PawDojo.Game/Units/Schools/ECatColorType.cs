@@ -1,6 +1,6 @@
 namespace PawDojo.Game.Units.Schools;
 
-/// <summary>A student's coat.</summary>
+/// <summary>Fur colour of a student; also the index of its sprite-library pair.</summary>
 public enum ECatColorType
 {
     White = 0,

@@ -1,6 +1,6 @@
 namespace PawDojo.Game.Units.Schools;
 
-/// <summary>A student's grade; seven values (the admin screen indexes its cat marks by grade + 7 × colour).</summary>
+/// <summary>A student's grade; the number selects its sprite labels.</summary>
 public enum ECatGradeType
 {
     Grade_1 = 0,

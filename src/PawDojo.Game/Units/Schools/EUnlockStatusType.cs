@@ -1,6 +1,6 @@
 namespace PawDojo.Game.Units.Schools;
 
-/// <summary>How far a building is open: fully hidden, next-in-line look, shown with its scroll, open.</summary>
+/// <summary>How far a building is opened: fully hidden, next in line, shown with its scroll, open.</summary>
 public enum EUnlockStatusType
 {
     HiddenB = 0,

@@ -83,7 +83,7 @@ public sealed class UnlockController
         Current = this;
         _allBuildings = allBuildings;
         _unlockTrees = unlockTrees;
-        _unlockDataSOs = (unlockRows ?? DatabaseManager.Instance.UnlockDatabase.GetListData()).ToList();
+        _unlockDataSOs = (unlockRows ?? LoadedRows()).ToList();
         _activateUnlockScrollForDormitory_1_1Trigger = false;
         BuildGeneralTree();
         SetDefaultBuildingUnlockStatus();
@@ -414,6 +414,16 @@ public sealed class UnlockController
     {
         QuestManager.Instance.UpdateQuestProgress((int)QuestStep.Unlock, (int)type, 1);
         QuestManager.Instance.RegisterQuestValueGetter((int)QuestStep.Unlock, (int)type, static () => 1f);
+    }
+
+    private static IEnumerable<UnlockDataSO> LoadedRows()
+    {
+        if (DatabaseLoader.Current is { IsInitialized: true } tables)
+        {
+            return tables.UnlockDatabase.GetListData();
+        }
+        Log.Warning("[UnlockController] The game tables are not loaded; no building can be bought.");
+        return Array.Empty<UnlockDataSO>();
     }
 
     private static UnlockScroll? DefaultTakeScroll()
