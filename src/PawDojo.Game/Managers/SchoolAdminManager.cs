@@ -1,3 +1,4 @@
+using PawDojo.Game.Controllers;
 using PawDojo.Game.Database;
 using PawDojo.Game.Database.Data;
 using PawDojo.Game.UI;
@@ -176,7 +177,7 @@ public sealed class SchoolAdminManager : SceneSingleton<SchoolAdminManager>
         {
             return source().ToList();
         }
-        if (!DatabaseManager.isInstance || DatabaseManager.Instance.Tables is not { } tables)
+        if (SchoolTables.Loaded is not { } tables)
         {
             Log.Warning("[SchoolAdminManager] The game tables are not loaded; the evaluation has no bands.");
             return new List<EvaluationImpactDataSO>();

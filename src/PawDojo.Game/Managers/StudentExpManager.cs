@@ -1,3 +1,4 @@
+using PawDojo.Game.Controllers;
 using PawDojo.Game.Database;
 using PawDojo.Game.Database.Data;
 using PawDojo.Game.Tutorial;
@@ -72,7 +73,7 @@ public sealed class StudentExpManager : SceneSingleton<StudentExpManager>
     /// <summary>Takes the four tables; the school subscribes <see cref="UpdateStudentCount"/> to its success events.</summary>
     public void StartTracking()
     {
-        if (!DatabaseManager.isInstance || DatabaseManager.Instance.Tables is not { } tables)
+        if (SchoolTables.Loaded is not { } tables)
         {
             Log.Warning("[StudentExpManager] The game tables are not loaded; student kinds are not counted.");
             return;

@@ -1,3 +1,4 @@
+using PawDojo.Game.Controllers;
 using PawDojo.Game.Database;
 using PawDojo.Game.Database.Data;
 using PawDojo.Game.Localization;
@@ -183,7 +184,7 @@ public sealed class MilestonePopup : UIBase, IDrawListSource
     }
 
     private static StudentsData? StudentOf(int key) =>
-        DatabaseManager.isInstance && DatabaseManager.Instance.Tables is { } tables ? tables.StudentsDatabase.GetDataById(key) : null;
+        SchoolTables.Loaded is { } tables ? tables.StudentsDatabase.GetDataById(key) : null;
 
     private static string Text(string key) => LocalizationManager.Instance.GetLocalizedText(key);
 }

@@ -1,3 +1,4 @@
+using PawDojo.Game.Controllers;
 using PawDojo.Game.Database;
 using PawDojo.Game.Localization;
 using PawDojo.Game.Managers;
@@ -83,7 +84,7 @@ public sealed class SchoolAdminClassRoomInfoText : Component
 
     private void ReadRecord()
     {
-        if (!DatabaseManager.isInstance || DatabaseManager.Instance.Tables is not { } tables)
+        if (SchoolTables.Loaded is not { } tables)
         {
             return;
         }
