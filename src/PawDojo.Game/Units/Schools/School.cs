@@ -666,6 +666,7 @@ public sealed class School : Component
         if (spawner is not null)
         {
             admin.OnUpdateEvaluationSpawnRate += spawner.SetEvaluationSpawnRate;
+            spawner.SetEvaluationSpawnRate(admin.EvaluationSpawnRate);
         }
         OnPopUpDialogText += admin.HandlePopUpDialogText;
         OnCheckCurrentWaitingStudent += admin.HandleWaitingStudent;
