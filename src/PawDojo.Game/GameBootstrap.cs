@@ -22,6 +22,7 @@ public static class GameBootstrap
 
     public static void Install(Engine engine, bool openSplash = true)
     {
+        GameAssets.RegisterSounds(engine.Assets);
         engine.Scenes.RegisterScene(SplashSceneName, BuildSplashScene);
         engine.Scenes.RegisterScene(SplashManager.MainSceneName, BuildMainScene);
         if (openSplash)
