@@ -1,0 +1,13 @@
+"""Regenerates every generated SVG source under art/ (cats, world, fx, splash). Standard library only.
+
+Run: /usr/bin/python3 tools/artgen/generate.py   then   dotnet run --project tools/ArtPipeline
+"""
+import cats
+import fx
+import splash
+import world
+
+if __name__ == "__main__":
+    for module in (cats, world, fx, splash):
+        module.main()
+        print(f"generated art/{module.__name__}")
