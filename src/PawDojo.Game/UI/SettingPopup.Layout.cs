@@ -33,9 +33,9 @@ public sealed partial class SettingPopup
         var languageOpen = UiBuild.Framed("LanguageButton", language, new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(300, 110), UiPalette.Indigo, 6f);
         var languageName = UiBuild.Text(UiBuild.Stretch("Name", languageOpen, 10), EnglishName, 46, UiPalette.Paper, bold: true);
 
-        var contact = WideButton(panel, "ContactUs", "2100905", -710, UiPalette.Wood);
-        var restore = WideButton(panel, "RestorePurchases", "2100906", -860, UiPalette.Wood);
-        var help = UiBuild.At("Help", panel, new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(760, 70));
+        var contact = WideButton(panel, "ContactUs", "2100905", -690, UiPalette.Wood);
+        var restore = WideButton(panel, "RestorePurchases", "2100906", -835, UiPalette.Wood);
+        var help = UiBuild.At("Help", panel, new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(760, 60));
         UiBuild.LocalizedLabel(help, "2100925", 36, UiPalette.WoodDark, bold: false);
         var version = UiBuild.At("Version", panel, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(760, 60));
         var versionLabel = UiBuild.Text(version, "version: ", 34, UiPalette.WoodDark);

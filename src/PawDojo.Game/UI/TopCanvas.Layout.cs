@@ -18,11 +18,11 @@ public sealed partial class TopCanvas
         UiBuild.Panel(UiBuild.Rect("Wood", strip, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0, 4), new Vector2(0, -8)), UiPalette.Wood, raycast: false);
 
         var labels = new Dictionary<CurrencyType, Label>();
-        var fame = Pill(strip, "FamePanel", new Vector2(24, -30), "★", UiPalette.Gold, CurrencyType.Prestige, labels);
-        var dango = Pill(strip, "DangoPanel", new Vector2(24, -30), "●", UiPalette.RoofRed, CurrencyType.NinjaDango, labels);
+        var fame = Pill(strip, "FamePanel", new Vector2(20, -30), "★", UiPalette.Gold, CurrencyType.Prestige, labels);
+        var dango = Pill(strip, "DangoPanel", new Vector2(20, -30), "●", UiPalette.RoofRed, CurrencyType.NinjaDango, labels);
         dango.SetActive(false);
-        var gold = Pill(strip, "Gold", new Vector2(354, -30), "●", UiPalette.Gold, CurrencyType.Gold, labels);
-        var gem = Pill(strip, "Gem", new Vector2(684, -30), "◆", UiPalette.Gem, CurrencyType.Gem, labels);
+        var gold = Pill(strip, "Gold", new Vector2(325, -30), "●", UiPalette.Gold, CurrencyType.Gold, labels);
+        var gem = Pill(strip, "Gem", new Vector2(630, -30), "◆", UiPalette.Gem, CurrencyType.Gem, labels);
 
         var settings = UiBuild.Framed("SettingButton", bar, new Vector2(1, 1), new Vector2(-20, -20), new Vector2(110, 110), UiPalette.Indigo, 6f);
         UiBuild.Text(UiBuild.Stretch("Icon", settings, 6), "◎", 64, UiPalette.Paper, bold: true);
@@ -52,7 +52,7 @@ public sealed partial class TopCanvas
     public SceneObject? StonePanel => SceneObject.FindChild("NinjaStone");
 
     private static SceneObject Pill(SceneObject parent, string name, Vector2 position, string icon, ColorRgba iconColor, CurrencyType type,
-        Dictionary<CurrencyType, Label> labels, float width = 310f)
+        Dictionary<CurrencyType, Label> labels, float width = 285f)
     {
         var pill = UiBuild.Framed(name, parent, new Vector2(0, 1), position, new Vector2(width, 90), UiPalette.Pill, 5f);
         var badge = UiBuild.At("Icon", pill, new Vector2(0, 0.5f), new Vector2(-10, 0), new Vector2(100, 100));
