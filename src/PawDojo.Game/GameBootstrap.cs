@@ -40,7 +40,7 @@ public static class GameBootstrap
         new SceneObject(nameof(LocalizationManager)).AddComponent<LocalizationManager>();
         new SceneObject(nameof(DatabaseManager)).AddComponent<DatabaseManager>(m => m.isDontDestroy = true);
         new SceneObject(nameof(QuestManager)).AddComponent<QuestManager>(m => m.isDontDestroy = true);
-        var label = new SceneObject("SplashText").AddComponent<SplashLabel>();
+        var label = new SceneObject("SplashText").AddComponent<SplashLabel>(l => l.Art = Engine.Current is { } engine ? SplashArtLoader.TryLoad(engine) : null);
         new SceneObject(nameof(SplashManager)).AddComponent<SplashManager>(s => s.text = label);
         new SceneObject("DataFailureWatcher").AddComponent<DataFailureWatcher>(w => w.Label = label);
     }
