@@ -23,6 +23,7 @@ public static class GameBootstrap
     public static void Install(Engine engine, bool openSplash = true)
     {
         CurrencyDataLoader.Register(engine);
+        GameAssets.RegisterSounds(engine.Assets);
         engine.Scenes.RegisterScene(SplashSceneName, BuildSplashScene);
         engine.Scenes.RegisterScene(SplashManager.MainSceneName, BuildMainScene);
         if (openSplash)
