@@ -122,4 +122,16 @@ public sealed class RewardTests
         Assert.Equal(gold, wallet.GetCurrencyValue(CurrencyType.Gold));
         new SceneObject("One").AddComponent<OneSpeed>().OnClickOneSpeedButton();
     }
+
+    [Fact]
+    public void A_cheat_component_listens_to_the_button_on_its_object()
+    {
+        using var world = new WalletWorld(developerMode: true);
+        var wallet = world.StartWallet();
+        var buttonObject = new SceneObject("MoneyButton");
+        var button = buttonObject.AddComponent<Runtime.UI.Button>();
+        buttonObject.AddComponent<ShowMeTheMoney>();
+        button.Click();
+        Assert.Equal(100000, wallet.GetCurrencyValue(CurrencyType.Gold));
+    }
 }
