@@ -23,6 +23,7 @@ public static class GameBootstrap
 
     public static void Install(Engine engine, bool openSplash = true)
     {
+        CurrencyDataLoader.Register(engine);
         GameAssets.RegisterSounds(engine.Assets);
         ScreenTemplates.Register(engine.Assets);
         engine.Scenes.RegisterScene(SplashSceneName, BuildSplashScene);
@@ -36,6 +37,9 @@ public static class GameBootstrap
     /// <summary>The splash: the language manager, the database and quest managers (kept across the switch) and the splash.</summary>
     public static void BuildSplashScene(Scene scene)
     {
+        // The asset loader is kept across the switch and loads the wallet's definitions now, so the main scene finds them at once.
+        new SceneObject(nameof(ResourceManager)).AddComponent<ResourceManager>(m => m.isDontDestroy = true);
+        CurrencyDataLoader.Preload();
         new SceneObject(nameof(LocalizationManager)).AddComponent<LocalizationManager>();
         new SceneObject(nameof(DatabaseManager)).AddComponent<DatabaseManager>(m => m.isDontDestroy = true);
         new SceneObject(nameof(QuestManager)).AddComponent<QuestManager>(m => m.isDontDestroy = true);
@@ -50,7 +54,7 @@ public static class GameBootstrap
         var cameraObject = new SceneObject("Main Camera");
         cameraObject.AddComponent<Camera2D>();
         var cameraController = cameraObject.AddComponent<CameraController>();
-        new SceneObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
+        var currencyManager = new SceneObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
         new SceneObject(nameof(SoundManager)).AddComponent<SoundManager>();
         new SceneObject(nameof(TutorialManager)).AddComponent<TutorialManager>();
         var school = new SceneObject(nameof(School)).AddComponent<School>();
@@ -77,6 +81,7 @@ public static class GameBootstrap
         var glitter = new SceneObject(nameof(VFX_UI_Glitter));
         glitter.SetParent(templates);
         var glitterTemplate = glitter.AddComponent<VFX_UI_Glitter>();
+        CoinEffectTemplates.Register(currencyManager.FactoryManager, templates);
 
         new SceneObject(nameof(SceneManager)).AddComponent<SceneManager>(root =>
         {

@@ -141,7 +141,7 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         }
         moveDuration = 0f;
         Velocity = Vector2.Zero;
-        pointerStart = eventData.Position;
+        pointerStart = eventData.PressPosition;
         contentStart = ContentPosition();
         IsDragging = true;
     }

@@ -5,7 +5,7 @@ namespace PawDojo.Runtime.UI;
 /// <summary>Keeps at most one of its toggles on; without <see cref="AllowSwitchOff"/> the one that is on stays on when tapped.</summary>
 public sealed class ToggleGroup : Component
 {
-    private List<Toggle> toggles = new();
+    private readonly List<Toggle> toggles = new();
 
     public bool AllowSwitchOff { get; set; }
 
@@ -65,6 +65,4 @@ public sealed class ToggleGroup : Component
         }
         AllowSwitchOff = allow;
     }
-
-    protected override void OnCloned(CloneMap map) => toggles = new List<Toggle>();
 }
