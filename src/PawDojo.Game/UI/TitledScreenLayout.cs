@@ -21,9 +21,7 @@ public static class TitledScreenLayout
         var rect = (RectTransform)root.Transform;
         rect.OffsetMin = new Vector2(0, NavigationBarHeight);
         rect.OffsetMax = new Vector2(0, -TopBarHeight);
-        UiBuild.Panel(root, UiPalette.Outline);
-        var body = UiBuild.Stretch("Body", root, 8);
-        UiBuild.Panel(body, UiPalette.Paper, raycast: false);
+        UiBuild.Skin(root, UiPalette.Paper, 8f, "panel_popup");
         Ribbon(root, titleKey, new Vector2(0, -30));
         root.AddComponent<T>(s => s.uiPosition = eUIPosition.UI);
         return root;
@@ -34,11 +32,9 @@ public static class TitledScreenLayout
         var root = UiBuild.Stretch(typeof(T).Name, parent);
         root.SetActive(false);
         UiBuild.Panel(UiBuild.Stretch("Dim", root), UiPalette.Dim);
-        var panel = UiBuild.Framed("Panel", root, new Vector2(0.5f), new Vector2(0, 40), new Vector2(900, 1200), UiPalette.Paper, 8f);
+        var panel = UiBuild.Framed("Panel", root, new Vector2(0.5f), new Vector2(0, 40), new Vector2(900, 1200), UiPalette.Paper, 8f, "panel_popup");
         Ribbon(panel, titleKey, new Vector2(0, 40));
-        var close = UiBuild.Framed("CloseButton", panel, new Vector2(1f, 1f), new Vector2(30, 30), new Vector2(120, 120), UiPalette.RoofRed, 8f);
-        UiBuild.Text(UiBuild.Stretch("X", close), "×", 72, UiPalette.Paper, bold: true);
-        var button = UiBuild.Button(close);
+        var button = UiBuild.CloseButton("CloseButton", panel, new Vector2(1f, 1f), new Vector2(30, 30));
         var screen = root.AddComponent<T>(s => s.uiPosition = layer);
         button.OnClick.AddPersistentListener(screen, s => s.OnClose());
         return root;
@@ -46,7 +42,7 @@ public static class TitledScreenLayout
 
     private static void Ribbon(SceneObject parent, string titleKey, Vector2 position)
     {
-        var header = UiBuild.Framed("Header", parent, new Vector2(0.5f, 1f), position, new Vector2(600, 130), UiPalette.RoofRed, 8f);
+        var header = UiBuild.Framed("Header", parent, new Vector2(0.5f, 1f), position, new Vector2(600, 130), UiPalette.RoofRed, 8f, "ribbon_header");
         UiBuild.LocalizedLabel(header, titleKey, 64, UiPalette.Paper, inset: 12);
     }
 }

@@ -13,8 +13,7 @@ public static class ToastLayout
         var template = UiBuild.At("Toast", parent, new Vector2(0.5f), Vector2.Zero, new Vector2(860, 130));
         template.SetActive(false);
         template.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
-        UiBuild.Panel(template, UiPalette.Outline, raycast: false);
-        UiBuild.Panel(UiBuild.Stretch("Fill", template, 5), UiPalette.Pill, raycast: false);
+        UiBuild.Skin(template, UiPalette.Pill, 5f, "toast_bg").RaycastTarget = false;
         UiBuild.Text(UiBuild.Stretch("Message", template, 20), "", 44, UiPalette.Paper, bold: true);
         return new SceneObject(nameof(ToastManager)).AddComponent<ToastManager>(t =>
         {

@@ -45,12 +45,28 @@ public static class UiBuild
         });
 
     /// <summary>A flat panel with a dark outline: an outline rectangle and the fill inset by <paramref name="outline"/>.</summary>
-    public static SceneObject Framed(string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size, ColorRgba fill, float outline = 6f)
+    public static SceneObject Framed(string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size, ColorRgba fill, float outline = 6f,
+        string? sprite = null)
     {
         var frame = At(name, parent, anchor, position, size);
-        Panel(frame, UiPalette.Outline);
-        Panel(Stretch("Fill", frame, outline), fill, raycast: false);
+        Skin(frame, fill, outline, sprite);
         return frame;
+    }
+
+    /// <summary>The art sprite (nine-sliced when it has borders) or, without the atlas, an outlined flat panel.</summary>
+    public static Image Skin(SceneObject frame, ColorRgba fill, float outline = 6f, string? sprite = null)
+    {
+        if (sprite is not null && UiSprites.Find(sprite) is { } art)
+        {
+            return frame.AddComponent<Image>(i =>
+            {
+                i.Sprite = art;
+                i.Type = art.HasBorder ? ImageType.Sliced : ImageType.Simple;
+            });
+        }
+        var image = Panel(frame, UiPalette.Outline);
+        Panel(Stretch("Fill", frame, outline), fill, raycast: false);
+        return image;
     }
 
     public static Label Text(SceneObject obj, string text, float size, ColorRgba color, bool bold = false,
@@ -81,4 +97,28 @@ public static class UiBuild
     }
 
     public static Button Button(SceneObject obj) => obj.AddComponent<Button>();
+
+    /// <summary>A round close button: the art's close sprite, or a red square with a cross.</summary>
+    public static Button CloseButton(string name, SceneObject parent, Vector2 anchor, Vector2 position, string sprite = "btn_close")
+    {
+        var close = Framed(name, parent, anchor, position, new Vector2(120, 120), UiPalette.RoofRed, 8f, sprite);
+        if (UiSprites.Find(sprite) is null)
+        {
+            Text(Stretch("X", close), "×", 72, UiPalette.Paper, bold: true);
+        }
+        return Button(close);
+    }
+
+    /// <summary>An image showing a sprite of the atlas as it is, or nothing visible without the atlas.</summary>
+    public static Image Icon(SceneObject obj, string sprite) =>
+        obj.AddComponent<Image>(i =>
+        {
+            i.Sprite = UiSprites.Find(sprite);
+            i.PreserveAspect = true;
+            i.RaycastTarget = false;
+            if (i.Sprite is null)
+            {
+                i.Color = ColorRgba.Clear;
+            }
+        });
 }
