@@ -143,7 +143,7 @@ public sealed class DatabaseManager : SceneSingleton<DatabaseManager>
 
     private void InitializeLocalization()
     {
-        if (LocalizationManager.TextSource is null && loader is { } tables)
+        if (loader is { } tables)
         {
             LocalizationManager.TextSource = () => tables.LocalizationDatabase.GetListDataFirst().GetLocalizationDataList()
                 .Select(t => (t.Key, t.Korean, t.English, t.Japanese));
