@@ -57,7 +57,9 @@ public static class GameBootstrap
         var currencyManager = new SceneObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
         new SceneObject(nameof(SoundManager)).AddComponent<SoundManager>();
         new SceneObject(nameof(TutorialManager)).AddComponent<TutorialManager>();
-        var school = new SceneObject(nameof(School)).AddComponent<School>();
+        var contentRoot = Engine.Current?.Options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
+        var blueprint = SchoolBlueprint.Load(contentRoot);
+        var school = new SceneObject(nameof(School)).AddComponent<School>(s => blueprint?.ApplyTo(s));
         var payment = new SceneObject(nameof(PaymentManager)).AddComponent<PaymentManager>();
 
         var canvas = new SceneObject("Canvas", new RectTransform());
