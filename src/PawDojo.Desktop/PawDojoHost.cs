@@ -65,8 +65,8 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
-        var audioBackend = OpenAlAudioBackend.CreateOrSilent(contentRoot);
-        audio = audioBackend as IDisposable;
+        var audioBackend = new LazyAudioBackend(() => OpenAlAudioBackend.CreateOrSilent(contentRoot));
+        audio = audioBackend;
         engine = new Engine(new EngineOptions { ContentRoot = contentRoot, DataDirectory = dataDirectory, DeveloperMode = options.DeveloperMode })
         {
             TextMetrics = fonts,

@@ -22,6 +22,8 @@ public static class GameBootstrap
 
     public static void Install(Engine engine, bool openSplash = true)
     {
+        CurrencyDataLoader.Register(engine);
+        GameAssets.RegisterSounds(engine.Assets);
         engine.Scenes.RegisterScene(SplashSceneName, BuildSplashScene);
         engine.Scenes.RegisterScene(SplashManager.MainSceneName, BuildMainScene);
         if (openSplash)
@@ -33,10 +35,13 @@ public static class GameBootstrap
     /// <summary>The splash: the language manager, the database and quest managers (kept across the switch) and the splash.</summary>
     public static void BuildSplashScene(Scene scene)
     {
+        // The asset loader is kept across the switch and loads the wallet's definitions now, so the main scene finds them at once.
+        new SceneObject(nameof(ResourceManager)).AddComponent<ResourceManager>(m => m.isDontDestroy = true);
+        CurrencyDataLoader.Preload();
         new SceneObject(nameof(LocalizationManager)).AddComponent<LocalizationManager>();
         new SceneObject(nameof(DatabaseManager)).AddComponent<DatabaseManager>(m => m.isDontDestroy = true);
         new SceneObject(nameof(QuestManager)).AddComponent<QuestManager>(m => m.isDontDestroy = true);
-        var label = new SceneObject("SplashText").AddComponent<SplashLabel>();
+        var label = new SceneObject("SplashText").AddComponent<SplashLabel>(l => l.Art = Engine.Current is { } engine ? SplashArtLoader.TryLoad(engine) : null);
         new SceneObject(nameof(SplashManager)).AddComponent<SplashManager>(s => s.text = label);
         new SceneObject("DataFailureWatcher").AddComponent<DataFailureWatcher>(w => w.Label = label);
     }
@@ -47,7 +52,7 @@ public static class GameBootstrap
         var cameraObject = new SceneObject("Main Camera");
         cameraObject.AddComponent<Camera2D>();
         var cameraController = cameraObject.AddComponent<CameraController>();
-        new SceneObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
+        var currencyManager = new SceneObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
         new SceneObject(nameof(SoundManager)).AddComponent<SoundManager>();
         new SceneObject(nameof(TutorialManager)).AddComponent<TutorialManager>();
         var school = new SceneObject(nameof(School)).AddComponent<School>();
@@ -76,6 +81,7 @@ public static class GameBootstrap
         var glitter = new SceneObject(nameof(VFX_UI_Glitter));
         glitter.SetParent(templates);
         var glitterTemplate = glitter.AddComponent<VFX_UI_Glitter>();
+        CoinEffectTemplates.Register(currencyManager.FactoryManager, templates);
 
         new SceneObject(nameof(SceneManager)).AddComponent<SceneManager>(root =>
         {

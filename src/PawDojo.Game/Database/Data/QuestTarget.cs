@@ -1,0 +1,37 @@
+namespace PawDojo.Game.Database.Data;
+
+/// <summary>Where a quest step counts: building keys and a few others.</summary>
+public enum QuestTarget
+{
+    ClassRoom1 = 101000,
+    ClassRoom2 = 102000,
+    ClassRoom3 = 103000,
+    ClassRoom4 = 104000,
+    ClassRoom5 = 105000,
+    ClassRoom6 = 106000,
+    ClassRoom7 = 107000,
+    ClassRoom8 = 108000,
+    AdmissionsOffice1 = 109000,
+    AdmissionsOffice2 = 109001,
+    AdmissionsOffice3 = 109002,
+    Fitting_Transformation_Scroll_Banana_Zone1 = 110000,
+    Fitting_Transformation_Scroll_Banana_Zone2 = 110001,
+    Fitting_Transformation_Scroll_Banana_Zone3 = 110002,
+    RecruitStudents = 110003,
+    ExamArea_Beginner = 111000,
+    ExamArea_Intermediate = 112000,
+    Dormitory1_1 = 113000,
+    Dormitory1_2 = 114000,
+    Dormitory1_3 = 115000,
+    Dormitory2_1 = 116000,
+    Dormitory2_2 = 117000,
+    Dormitory2_3 = 118000,
+    Spa = 121000,
+    Restaurant = 122000,
+    DormitoryOffice1 = 119000,
+    DormitoryOffice2 = 120000,
+    Fame = 120001,
+    None = 120002,
+    NinjaStone = 3,
+    ShopScroll = 4,
+}

@@ -1,0 +1,6 @@
+namespace PawDojo.Game.Database.Data;
+
+public sealed class TableDataCollection
+{
+    public List<TableData> tables = new();
+}

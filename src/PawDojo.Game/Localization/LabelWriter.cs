@@ -1,0 +1,11 @@
+using PawDojo.Runtime.Scenes;
+
+namespace PawDojo.Game.Localization;
+
+/// <summary>Writes a text into the text label of an object.</summary>
+internal static class LabelWriter
+{
+    public static void Write(SceneObject obj, string text)
+    {
+    }
+}

@@ -1,0 +1,7 @@
+namespace PawDojo.Game.Tutorial;
+
+public enum DialoguePosition
+{
+    Top = 0,
+    Bottom = 1,
+}

@@ -1,0 +1,28 @@
+using PawDojo.Runtime.Rendering;
+
+namespace PawDojo.Runtime.Tests.Rendering;
+
+/// <summary>The atlas indexes committed under content/sprites.</summary>
+internal static class CommittedAtlases
+{
+    public static string SpritesDir
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            {
+                if (File.Exists(Path.Combine(dir.FullName, "PawDojo.sln")))
+                {
+                    return Path.Combine(dir.FullName, "content", "sprites");
+                }
+            }
+            throw new DirectoryNotFoundException("repository root (PawDojo.sln) not found above the test binaries");
+        }
+    }
+
+    public static IEnumerable<string> IndexFiles() =>
+        Directory.GetFiles(SpritesDir, "*.json").OrderBy(f => f, StringComparer.Ordinal);
+
+    public static Dictionary<string, SpriteAtlasEntry> AllSprites() =>
+        IndexFiles().Select(SpriteAtlasIndex.Load).SelectMany(i => i.Sprites.Values).ToDictionary(e => e.Name);
+}

@@ -1,0 +1,53 @@
+using PawDojo.ArtPipeline;
+
+// Renders every art/<atlas>/*.svg at the atlas scale and packs each folder into content/sprites.
+// Usage: dotnet run --project tools/ArtPipeline [-- [--only atlas[,atlas]] [--sheets DIR [--preview prefix[,prefix]]]]
+var options = PipelineOptions.Parse(args);
+var root = RepoRoot.Find(Directory.GetCurrentDirectory());
+var artDir = Path.Combine(root, "art");
+var outDir = Path.Combine(root, "content", "sprites");
+Directory.CreateDirectory(outDir);
+
+var atlasDirs = Directory.GetDirectories(artDir)
+    .Where(d => Directory.EnumerateFiles(d, "*.svg").Any())
+    .Where(d => options.Only.Count == 0 || options.Only.Contains(Path.GetFileName(d)))
+    .OrderBy(d => d, StringComparer.Ordinal)
+    .ToList();
+
+var failed = false;
+var allPages = new List<AtlasPage>();
+foreach (var dir in atlasDirs)
+{
+    try
+    {
+        var pages = AtlasBuilder.Build(dir, outDir);
+        allPages.AddRange(pages);
+        if (options.SheetDir is not null)
+        {
+            foreach (var prefix in options.Previews)
+            {
+                SpritePreview.Write(pages, prefix, Path.Combine(options.SheetDir, $"preview_{prefix.TrimEnd('_')}.png"));
+            }
+        }
+        foreach (var page in pages)
+        {
+            Console.WriteLine($"{page.Name}: {page.Width}x{page.Height}, {page.Sprites.Count} sprites");
+            if (options.SheetDir is not null)
+            {
+                ContactSheet.Write(page, Path.Combine(outDir, page.Name + ".png"), Path.Combine(options.SheetDir, page.Name + "_sheet.png"));
+            }
+        }
+    }
+    catch (ArtPipelineException ex)
+    {
+        Console.Error.WriteLine($"error: {ex.Message}");
+        failed = true;
+    }
+}
+
+if (!failed && options.Only.Count == 0)
+{
+    CatalogWriter.Write(allPages, Path.Combine(root, "docs", "art-catalog.md"));
+}
+
+return failed ? 1 : 0;

@@ -1,0 +1,23 @@
+using PawDojo.TableGen;
+
+string root = FindRepositoryRoot(AppContext.BaseDirectory);
+string outDir = Path.Combine(root, "content", "tables");
+string textDir = Path.Combine(root, "tools", "TableGen", "Texts");
+
+// "--draft" writes the sheets even while some text keys still lack their texts.
+var set = TableBuilder.Build(textDir, requireAllTexts: !args.Contains("--draft"));
+Directory.CreateDirectory(outDir);
+foreach (var old in Directory.GetFiles(outDir, "*.tsv")) File.Delete(old);
+foreach (var sheet in set.Sheets)
+    File.WriteAllText(Path.Combine(outDir, sheet.Label + ".tsv"), sheet.ToTsv(), new System.Text.UTF8Encoding(false));
+Console.WriteLine($"Wrote {set.Sheets.Count()} sheets to {outDir}");
+
+var report = new EconomyModel(set).Run();
+Console.WriteLine(report);
+
+static string FindRepositoryRoot(string start)
+{
+    for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
+        if (File.Exists(Path.Combine(dir.FullName, "PawDojo.sln"))) return dir.FullName;
+    return Directory.GetCurrentDirectory();
+}
