@@ -76,7 +76,7 @@ public sealed class Sequence : Tween
                 var child = entry.Tween!;
                 var childTime = localTime - entry.Start;
                 var full = child.FullDuration;
-                if (child.IsKilled || (childTime < 0f && !child.HasStarted) || (child.IsComplete && childTime >= full))
+                if (child.IsKilled || childTime < 0f || (child.IsComplete && childTime >= full))
                 {
                     continue;
                 }

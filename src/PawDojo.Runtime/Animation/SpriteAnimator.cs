@@ -16,6 +16,7 @@ public sealed class SpriteAnimator : Component
     private SpriteAnimatorController? controller;
     private float lastEventTime;
     private int shownFrame = -1;
+    private bool awoken;
 
     public SpriteAnimatorController? Controller
     {
@@ -23,6 +24,10 @@ public sealed class SpriteAnimator : Component
         set
         {
             controller = value;
+            if (!awoken)
+            {
+                return;
+            }
             ResetParameters();
             CurrentState = null;
             if (controller?.DefaultState is { } state && controller.TryGetState(state, out var initial))
@@ -145,6 +150,7 @@ public sealed class SpriteAnimator : Component
 
     protected override void Awake()
     {
+        awoken = true;
         if (controller is not null && CurrentState is null)
         {
             Controller = controller;

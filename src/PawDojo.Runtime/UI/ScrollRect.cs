@@ -10,6 +10,7 @@ namespace PawDojo.Runtime.UI;
 /// releasing lets it glide with <see cref="DecelerationRate"/>, and an elastic view springs back within its edges.
 /// <see cref="NormalizedPosition"/> is 0..1 per axis (horizontal 0 = left edge, vertical 1 = top). Snap hooks:
 /// <see cref="OnDragEnded"/> when a drag ends and <see cref="ScrollTo"/> to move to a position over time.
+/// The content follows the pointer from the press point, so the drag threshold is not lost.
 /// The drag handlers are virtual so nested scroll views can pass drags on.
 /// </summary>
 public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
