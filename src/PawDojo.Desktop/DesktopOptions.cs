@@ -17,4 +17,7 @@ public sealed record DesktopOptions
     public bool RenderTest { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Starting window size in pixels (default 540x960).</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 }

@@ -13,6 +13,7 @@ public static class DesktopOptionsParser
           --screenshot FILE  write the last drawn frame as a PNG before exit
           --dev              developer mode: development keys and cheat buttons (also PAWDOJO_DEV=1)
           --render-test      draw the renderer's test card instead of the game
+          --window WxH       starting window size in pixels, e.g. 1600x900 (default 540x960)
           --help             show this text
         """;
 
@@ -41,6 +42,7 @@ public static class DesktopOptionsParser
                 "--data-dir" => options with { DataDirectory = NotEmpty(name, Value()) },
                 "--frames" => options with { Frames = PositiveCount(Value()) },
                 "--screenshot" => options with { ScreenshotPath = NotEmpty(name, Value()) },
+                "--window" => options with { WindowSize = WindowSize(Value()) },
                 "--dev" => options with { DeveloperMode = NoValue(name, inlineValue, true) },
                 "--render-test" => options with { RenderTest = NoValue(name, inlineValue, true) },
                 "--help" or "-h" => options with { ShowHelp = NoValue(name, inlineValue, true) },
@@ -67,4 +69,12 @@ public static class DesktopOptionsParser
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
             ? frames
             : throw new DesktopOptionsException($"--frames needs a whole number above zero, not \"{value}\".");
+
+    private static (int, int) WindowSize(string value)
+    {
+        var parts = value.Split('x', 'X');
+        return parts.Length == 2 && int.TryParse(parts[0], out var width) && int.TryParse(parts[1], out var height) && width > 0 && height > 0
+            ? (width, height)
+            : throw new DesktopOptionsException($"--window needs a size such as 1600x900, not \"{value}\".");
+    }
 }

@@ -12,6 +12,7 @@ using PawDojo.Game.Utilities;
 using PawDojo.Runtime.Hosting;
 using PawDojo.Runtime.Rendering;
 using PawDojo.Runtime.Scenes;
+using PawDojo.Runtime.UI;
 
 namespace PawDojo.Game;
 
@@ -23,6 +24,8 @@ public static class GameBootstrap
     public static void Install(Engine engine, bool openSplash = true)
     {
         CurrencyDataLoader.Register(engine);
+        GameAssets.RegisterSounds(engine.Assets);
+        ScreenTemplates.Register(engine.Assets);
         SchoolScreenTemplates.Register(engine.Assets);
         engine.Scenes.RegisterScene(SplashSceneName, BuildSplashScene);
         engine.Scenes.RegisterScene(SplashManager.MainSceneName, BuildMainScene);
@@ -62,20 +65,18 @@ public static class GameBootstrap
         var school = new SceneObject(nameof(School)).AddComponent<School>(s => blueprint?.ApplyTo(s));
         var payment = new SceneObject(nameof(PaymentManager)).AddComponent<PaymentManager>();
 
-        var canvas = new SceneObject("Canvas");
-        SceneObject Layer(string name)
-        {
-            var layer = new SceneObject(name);
-            layer.SetParent(canvas);
-            return layer;
-        }
-        var ui = Layer("UI");
-        var popup = Layer("Popup");
-        var halfPopup = Layer("HalfPopup");
-        var guide = Layer("Guide");
-        var navigationObject = new SceneObject(nameof(NavigationBar));
-        navigationObject.SetParent(canvas);
-        var navigation = navigationObject.AddComponent<NavigationBar>();
+        var canvas = new SceneObject("Canvas", new RectTransform());
+        canvas.AddComponent<Canvas>();
+        var ui = UiBuild.Stretch("UI", canvas);
+        var top = TopCanvas.BuildLayout(canvas, UiBuild.Stretch("Effects", null));
+        var navigation = NavigationBar.BuildLayout(canvas, top.StonePanel, top.dangoPanel);
+        var popup = UiBuild.Stretch("Popup", canvas);
+        var halfPopup = UiBuild.Stretch("HalfPopup", canvas);
+        var guide = UiBuild.Stretch("Guide", canvas);
+        top.effectTransform!.SetParent(canvas);
+        ToastLayout.Build(canvas);
+        new SceneObject(nameof(EventSystem)).AddComponent<EventSystem>();
+        new SceneObject(nameof(DeveloperScreenOpener)).AddComponent<DeveloperScreenOpener>();
 
         var templates = new SceneObject("Templates");
         templates.SetActive(false);

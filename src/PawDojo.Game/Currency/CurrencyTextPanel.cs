@@ -7,6 +7,7 @@ using PawDojo.Game.Store;
 using PawDojo.Runtime.Logging;
 using PawDojo.Runtime.Scenes;
 using PawDojo.Runtime.Timing;
+using PawDojo.Runtime.UI;
 
 namespace PawDojo.Game.Currency;
 
@@ -69,6 +70,10 @@ public class CurrencyTextPanel : Component, ICanvasAnchor
         }
         isRegenCurrency = currency.info.isRegenCurrency;
         IconName = currency.GetIcon();
+        if (currencyImage?.GetComponent<Image>() is { } image && IconName is not null && EffectSprites.Find(IconName) is { } icon)
+        {
+            image.Sprite = icon;
+        }
         UpdateCurrencyText(currency.GetCurrencyValue());
         currency.OnCurrencyChange -= UpdateCurrencyText;
         currency.OnCurrencyChange += UpdateCurrencyText;
@@ -98,7 +103,7 @@ public class CurrencyTextPanel : Component, ICanvasAnchor
         Text = currency is null ? value.ToString(CultureInfo.InvariantCulture) : FormatAmount(currency.info, value);
         if (currencyText is not null)
         {
-            LabelWriter.Write(currencyText, Text);
+            Write(currencyText, Text);
         }
     }
 
@@ -155,7 +160,7 @@ public class CurrencyTextPanel : Component, ICanvasAnchor
         CoolTimeText = text;
         if (coolTimeText is not null)
         {
-            LabelWriter.Write(coolTimeText, text);
+            Write(coolTimeText, text);
         }
     }
 
@@ -163,6 +168,17 @@ public class CurrencyTextPanel : Component, ICanvasAnchor
     {
         Init();
         NotEnoughCurrencyManager = Store.NotEnoughCurrencyManager.Instance;
+        purchaseButton?.GetComponent<Button>()?.OnClick.AddListener(OnClickPurchaseButton);
+    }
+
+    private static void Write(SceneObject target, string text)
+    {
+        if (target.GetComponent<Label>() is { } label)
+        {
+            label.Text = text;
+            return;
+        }
+        LabelWriter.Write(target, text);
     }
 
     private void Subscribe()

@@ -1,4 +1,5 @@
 using PawDojo.Runtime.Scenes;
+using PawDojo.Runtime.UI;
 
 namespace PawDojo.Game.Localization;
 
@@ -7,5 +8,9 @@ internal static class LabelWriter
 {
     public static void Write(SceneObject obj, string text)
     {
+        if (obj.GetComponent<Label>() is { } label)
+        {
+            label.Text = text;
+        }
     }
 }

@@ -6,7 +6,7 @@ namespace PawDojo.Game.Utilities;
 /// Starts asynchronous work so that its continuations resume in the frame loop, also when the request is made
 /// outside a frame step (a test, a host callback).
 /// </summary>
-internal static class OnFrameThread
+public static class OnFrameThread
 {
     public static void Start(Action startAsync)
     {

@@ -1,5 +1,6 @@
 using PawDojo.Game.Currency;
 using PawDojo.Runtime.Scenes;
+using PawDojo.Runtime.UI;
 
 namespace PawDojo.Game.Modules.Developer;
 
@@ -14,7 +15,9 @@ public abstract class DeveloperButton : Component
         if (!DeveloperMode.IsOn)
         {
             SceneObject.SetActive(false);
+            return;
         }
+        GetComponent<Button>()?.OnClick.AddListener(Click);
     }
 
     /// <summary>The button's click: runs the cheat in developer mode only.</summary>

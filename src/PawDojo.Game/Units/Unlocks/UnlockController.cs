@@ -349,6 +349,11 @@ public sealed class UnlockController
             InitializeDefaultBuildingStates();
             return;
         }
+        // The main gate is always open, whatever the saved set holds.
+        if (!_unlockedBuildings.Contains(EBuildingType.MainGate))
+        {
+            SetBuildingStatus(EBuildingType.MainGate, EUnlockStatusType.Unlocked);
+        }
         foreach (var type in _unlockedBuildings.ToList())
         {
             SetBuildingStatus(type, EUnlockStatusType.Unlocked);
@@ -426,15 +431,7 @@ public sealed class UnlockController
         return Array.Empty<UnlockDataSO>();
     }
 
-    private static UnlockScroll? DefaultTakeScroll()
-    {
-        var factories = CurrencyManager.Instance.FactoryManager;
-        if (!factories.HasFactory<UnlockScroll>())
-        {
-            factories.RegisterFactory(UnlockScrollTemplate.Create());
-        }
-        return factories.GetObject<UnlockScroll>();
-    }
+    private static UnlockScroll? DefaultTakeScroll() => UnlockScrollPool.Current.Take();
 
-    private static void DefaultReturnScroll(UnlockScroll scroll) => CurrencyManager.Instance.FactoryManager.ReturnObject(scroll);
+    private static void DefaultReturnScroll(UnlockScroll scroll) => UnlockScrollPool.Current.Return(scroll);
 }
