@@ -93,7 +93,7 @@ public sealed class SchoolAdminManager : SceneSingleton<SchoolAdminManager>
     }
 
     /// <summary>The admin button: loads the screen on first use, then opens it on the classroom tab.</summary>
-    public void OpenSchoolAdminPopup()
+    public void OpenSchoolAdminPopup(bool openClassRoomTab = true)
     {
         UIManager.Get<SchoolAdminPopup>(() =>
         {
@@ -103,7 +103,7 @@ public sealed class SchoolAdminManager : SceneSingleton<SchoolAdminManager>
             }
             _schoolAdminPopup = popup;
             popup.SetActive(true);
-            popup.Initialize(true);
+            popup.Initialize(openClassRoomTab);
         });
     }
 

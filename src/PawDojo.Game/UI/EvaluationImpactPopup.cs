@@ -29,7 +29,7 @@ public sealed class EvaluationImpactPopup : UIBase, IDrawListSource
 
     public IReadOnlyList<EvaluationImpactDataSO> evaluationImpactDatabase { get; private set; } = Array.Empty<EvaluationImpactDataSO>();
 
-    public int DrawOrder => 210;
+    public int DrawOrder => Runtime.UI.Canvas.ScreenDrawOrderBase + 510;
 
     public static string RangeText(string rating, EvaluationImpactDataSO band) => string.Format("{0} {1}%~{2}%", rating, band.Min, band.Max);
 
@@ -96,14 +96,16 @@ public sealed class EvaluationImpactPopup : UIBase, IDrawListSource
         paint.Rectangle(new RectF(0f, 0f, canvas.Width, canvas.Height), new ColorRgba(0f, 0f, 0f, 0.45f));
         var height = 420f + evaluationImpactSlots.Count * 96f;
         var panel = new RectF((canvas.Width - 900f) * 0.5f, (canvas.Height - height) * 0.5f, 900f, height);
-        paint.Panel("admin_panel", panel);
-        paint.Text(title, 50f, new Vector2(panel.Center.X, panel.Y + 34f), ColorRgba.White, 0.5f);
+        paint.Panel("panel_popup", panel);
+        var ribbon = new RectF(panel.Center.X - 300f, panel.Y - 40f, 600f, 120f);
+        paint.Panel("ribbon_header", ribbon);
+        paint.Text(title, 48f, new Vector2(ribbon.Center.X, ribbon.Y + 28f), ColorRgba.White, 0.5f);
         paint.Text(description, 28f, new Vector2(panel.X + 50f, panel.Y + 150f), ScreenPainter.Ink, 0f, bold: false);
         for (int i = 0; i < evaluationImpactSlots.Count; i++)
         {
             var slot = evaluationImpactSlots[i];
             var row = new RectF(panel.X + 40f, panel.Y + 290f + i * 96f, panel.Width - 80f, 84f);
-            paint.Panel("admin_row_bg", row);
+            paint.Panel("list_row", row);
             paint.Text(slot.evaluationRateText, 32f, new Vector2(row.X + 28f, row.Y + 22f), ScreenPainter.Ink);
             paint.Text(slot.IntakeSpeedText, 28f, new Vector2(row.X + 430f, row.Y + 26f), ColorRgba.FromHex("#8B705C"), 0f, bold: false);
             paint.Text(slot.realEvaluationRate, 34f, new Vector2(row.Right - 28f, row.Y + 20f), ScreenPainter.Ink, 1f);

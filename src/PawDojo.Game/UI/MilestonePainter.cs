@@ -47,7 +47,7 @@ public readonly struct MilestonePainter
         if (popup._claimText.Length > 0)
         {
             var claim = new RectF(frame.Center.X - 170f, frame.Bottom - 150f, 340f, 104f);
-            paint.Panel("admin_button", claim);
+            paint.Panel("btn_primary_normal", claim);
             paint.Text(popup._claimText, 42f, new Vector2(claim.Center.X, claim.Y + 28f), ColorRgba.White, 0.5f);
         }
     }

@@ -20,7 +20,7 @@ public sealed class MilestonePopup : UIBase, IDrawListSource
 {
     private bool drawing;
 
-    public int DrawOrder => 220;
+    public int DrawOrder => Runtime.UI.Canvas.ScreenDrawOrderBase + 520;
 
     public const string BeforeRevealKey = "2100874";
     public const string RevealKey = "2100451";

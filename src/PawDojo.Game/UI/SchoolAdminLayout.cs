@@ -12,7 +12,7 @@ public readonly struct SchoolAdminLayout
     {
         Canvas = canvas;
         var left = (canvas.Width - 980f) * 0.5f;
-        Panel = new RectF(left, 170f, 980f, 1580f);
+        Panel = new RectF(left, 300f, 980f, 1560f);
     }
 
     public CanvasInfo Canvas { get; }

@@ -26,12 +26,14 @@ public readonly struct SchoolAdminPainter
     {
         paint.Rectangle(new RectF(0f, 0f, layout.Canvas.Width, layout.Canvas.Height), Dim);
         var panel = layout.Panel;
-        paint.Panel("admin_panel", panel);
-        paint.Text(SchoolAdminPopup.Text(SchoolAdminPopup.TitleKey), 54f, new Vector2(panel.Center.X, panel.Y + 34f), White, 0.5f);
-        paint.Sprite("admin_close", layout.Close);
+        paint.Panel("panel_popup", panel);
+        var ribbon = new RectF(panel.Center.X - 300f, panel.Y - 40f, 600f, 120f);
+        paint.Panel("ribbon_header", ribbon);
+        paint.Text(SchoolAdminPopup.Text(SchoolAdminPopup.TitleKey), 50f, new Vector2(ribbon.Center.X, ribbon.Y + 26f), White, 0.5f);
+        paint.Sprite("btn_close", layout.Close);
 
         var income = layout.Income;
-        paint.Panel("admin_row_bg", income);
+        paint.Panel("list_row", income);
         paint.Text(SchoolAdminPopup.Text(SchoolAdminPopup.IncomeLabelKey), 36f, new Vector2(income.X + 28f, income.Y + 24f), Brown);
         paint.Text(popup._totalMintieGoldText.TrimStart(), 42f, new Vector2(income.Right - 28f, income.Y + 20f), ScreenPainter.Ink, 1f);
 
@@ -50,8 +52,8 @@ public readonly struct SchoolAdminPainter
     private void Tab(RectF rect, string sprite, string key)
     {
         paint.Panel(sprite, rect);
-        var active = sprite == "admin_tab_on";
-        paint.Text(SchoolAdminPopup.Text(key), 40f, new Vector2(rect.Center.X, rect.Y + 26f), active ? White : Brown, 0.5f);
+        var active = sprite == "tab_on";
+        paint.Text(SchoolAdminPopup.Text(key), 40f, new Vector2(rect.Center.X, rect.Y + 24f), active ? ScreenPainter.Ink : ColorRgba.FromHex("#FFF4DE"), 0.5f);
     }
 
     private void DrawClassRooms(SchoolAdminPopup popup)
@@ -60,7 +62,7 @@ public readonly struct SchoolAdminPainter
         {
             var (button, info, mark) = popup.ClassRoomRows[i];
             var row = layout.ClassRoomRow(i);
-            paint.Panel("admin_row_bg", row);
+            paint.Panel("list_row", row);
             paint.Sprite(mark._classOnOffImage, new RectF(row.X + 18f, row.Y + (row.Height - 96f) * 0.5f, 96f, 96f));
             var nameKey = BuildingTextKeys.KeyOf(info._classRoomBuildingType) ?? string.Empty;
             paint.Text(LocalizationManager.Instance.GetLocalizedText(nameKey), 34f, new Vector2(row.X + 132f, row.Y + 12f), ScreenPainter.Ink);
@@ -79,17 +81,17 @@ public readonly struct SchoolAdminPainter
         var page = layout.Page;
         paint.Text(SchoolAdminPopup.Text(SchoolAdminPopup.HappyShareKey), 34f, new Vector2(page.X + 20f, page.Y + 14f), ScreenPainter.Ink);
         var band = layout.BandButton;
-        paint.Panel("admin_button", band);
+        paint.Panel("btn_primary_normal", band);
         paint.Text(SchoolAdminPopup.Text(SchoolAdminPopup.BandButtonKey), 28f, new Vector2(band.Center.X, band.Y + 14f), White, 0.5f);
 
         var bar = layout.Bar;
-        paint.Panel("admin_bar_bg", bar);
+        paint.Panel("progress_track", bar);
         if (popup._progressbarImage > 0f)
         {
-            paint.Panel("admin_bar_fill", new RectF(bar.X + 6f, bar.Y + 6f, MathF.Max(40f, (bar.Width - 12f) * popup._progressbarImage), bar.Height - 12f));
+            paint.Panel("progress_fill", new RectF(bar.X + 6f, bar.Y + 6f, MathF.Max(40f, (bar.Width - 12f) * popup._progressbarImage), bar.Height - 12f));
         }
-        paint.Sprite("admin_sad_mark", new RectF(bar.X - 14f, bar.Y - 10f, 76f, 76f));
-        paint.Sprite("admin_happy_mark", new RectF(bar.Right - 62f, bar.Y - 10f, 76f, 76f));
+        paint.Sprite("mark_sad", new RectF(bar.X - 14f, bar.Y - 10f, 76f, 76f));
+        paint.Sprite("mark_happy", new RectF(bar.Right - 62f, bar.Y - 10f, 76f, 76f));
         paint.Text(popup._progressbarText, 34f, new Vector2(bar.Center.X, bar.Y + 10f), ScreenPainter.Ink, 0.5f);
 
         var rows = popup._schoolEvaluateMessagesListView;
@@ -101,7 +103,7 @@ public readonly struct SchoolAdminPainter
         {
             var row = layout.MessageRow(i);
             var message = rows[i];
-            paint.Panel("admin_row_bg", row);
+            paint.Panel("list_row", row);
             if (message._catMark is { } cat)
             {
                 paint.Sprite(cat, new RectF(row.X + 10f, row.Y + 3f, 62f, 62f));

@@ -40,17 +40,17 @@ public sealed class SchoolAdminPopup : UIBase, IDrawListSource
     private bool listening;
     private bool drawing;
 
-    public string clickSprite { get; set; } = "admin_tab_on";
+    public string clickSprite { get; set; } = "tab_on";
 
-    public string unclickSprite { get; set; } = "admin_tab_off";
+    public string unclickSprite { get; set; } = "tab_off";
 
     public bool _schoolClassRoomInfoObject { get; private set; }
 
     public bool _schoolEvaluateZoneObject { get; private set; }
 
-    public string _schoolClassRoomInfoButtonSprite { get; private set; } = "admin_tab_on";
+    public string _schoolClassRoomInfoButtonSprite { get; private set; } = "tab_on";
 
-    public string _schoolEvaluateZoneButtonSprite { get; private set; } = "admin_tab_off";
+    public string _schoolEvaluateZoneButtonSprite { get; private set; } = "tab_off";
 
     public string _totalMintieGoldText { get; private set; } = string.Empty;
 
@@ -66,7 +66,7 @@ public sealed class SchoolAdminPopup : UIBase, IDrawListSource
 
     public IReadOnlyList<(MoveToClickBtnClassRoom Button, SchoolAdminClassRoomInfoText Info, SchoolAdminMarkChange Mark)> ClassRoomRows => classRoomRows;
 
-    public int DrawOrder => 200;
+    public int DrawOrder => Runtime.UI.Canvas.ScreenDrawOrderBase + 500;
 
     public static string IncomeText(long perMinute) => "   <sprite=2> " + DatabaseManager.FormatNumber(perMinute);
 

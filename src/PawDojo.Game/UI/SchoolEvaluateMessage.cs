@@ -10,12 +10,15 @@ public sealed class SchoolEvaluateMessage : Component
 {
     public const int GradeCount = 7;
 
-    public string _happyUpAndDownMark { get; set; } = "admin_arrow_up";
+    public string _happyUpAndDownMark { get; set; } = "mark_up";
 
-    public string _sadUpAndDownMark { get; set; } = "admin_arrow_down";
+    public string _sadUpAndDownMark { get; set; } = "mark_down";
 
     /// <summary>Cat marks indexed by grade + 7 × colour.</summary>
-    public string[] _catMarkSprites { get; set; } = Enumerable.Range(0, 21).Select(i => "admin_cat_mark_" + i).ToArray();
+    public string[] _catMarkSprites { get; set; } =
+        (from coat in new[] { "white", "brown", "black" }
+         from grade in new[] { "g1", "g2", "g3", "g4", "g5_1", "g5_2", "g5_3" }
+         select $"catmark_{coat}_{grade}").ToArray();
 
     public string? _catMark { get; private set; }
 

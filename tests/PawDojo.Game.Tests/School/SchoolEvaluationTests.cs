@@ -128,17 +128,18 @@ public sealed class SchoolEvaluationTests : IDisposable
     }
 
     [Theory]
-    [InlineData(ECatColorType.White, ECatGradeType.Grade_1, 0)]
-    [InlineData(ECatColorType.White, ECatGradeType.Grade_5_3, 6)]
-    [InlineData(ECatColorType.Brown, ECatGradeType.Grade_1, 7)]
-    [InlineData(ECatColorType.Black, ECatGradeType.Grade_5_3, 20)]
-    public void A_message_row_picks_its_cat_mark_by_grade_plus_seven_times_colour(ECatColorType colour, ECatGradeType grade, int index)
+    [InlineData(ECatColorType.White, ECatGradeType.Grade_1, 0, "catmark_white_g1")]
+    [InlineData(ECatColorType.White, ECatGradeType.Grade_5_3, 6, "catmark_white_g5_3")]
+    [InlineData(ECatColorType.Brown, ECatGradeType.Grade_1, 7, "catmark_brown_g1")]
+    [InlineData(ECatColorType.Black, ECatGradeType.Grade_5_3, 20, "catmark_black_g5_3")]
+    public void A_message_row_picks_its_cat_mark_by_grade_plus_seven_times_colour(ECatColorType colour, ECatGradeType grade, int index, string mark)
     {
         world.StartManager();
         var row = new Runtime.Scenes.SceneObject("row").AddComponent<SchoolEvaluateMessage>();
         row.SetMessage(new SchoolEvaluateMessageData(false, colour, grade, "2100009", "2115001"));
-        Assert.Equal("admin_cat_mark_" + index, row._catMark);
-        Assert.Equal("admin_arrow_down", row._upAndDownMark);
+        Assert.Equal(mark, row._catMark);
+        Assert.Equal("mark_down", row._upAndDownMark);
+        Assert.Equal(index, SchoolEvaluateMessage.CatMarkIndex(colour, grade));
     }
 
     [Theory]

@@ -15,8 +15,8 @@ public static partial class RichText
     /// <summary>The icon sprite of an inline &lt;sprite=N&gt; (2 gold, 5 prestige).</summary>
     public static string? IconOf(int index) => index switch
     {
-        2 => "unlock_cost_gold",
-        5 => "unlock_cost_prestige",
+        2 => "inline_2",
+        5 => "inline_5",
         _ => null,
     };
 

@@ -46,7 +46,8 @@ public sealed class ScreenPainter
         var s = sprite.Source;
         int[] sx = { s.X, s.X + (int)b.X, s.Right - (int)b.Z, s.Right };
         int[] sy = { s.Y, s.Y + (int)b.Y, s.Bottom - (int)b.W, s.Bottom };
-        const float scale = 0.5f;
+        // The interface atlas is drawn at canvas scale: one texture pixel per canvas pixel.
+        const float scale = 1f;
         float[] dx = { rect.X, rect.X + b.X * scale, rect.Right - b.Z * scale, rect.Right };
         float[] dy = { rect.Y, rect.Y + b.Y * scale, rect.Bottom - b.W * scale, rect.Bottom };
         for (int row = 0; row < 3; row++)

@@ -17,13 +17,13 @@ public sealed class MoveToClickBtnClassRoom : Component
 
     public EBuildingType _classRoomBuildingType { get; set; }
 
-    public string _unlockedSprite { get; set; } = "admin_go_unlocked";
+    public string _unlockedSprite { get; set; } = "btn_primary_normal";
 
-    public string _unlockableSprite { get; set; } = "admin_go_unlockable";
+    public string _unlockableSprite { get; set; } = "btn_gold_normal";
 
-    public string _lockedSprite { get; set; } = "admin_go_locked";
+    public string _lockedSprite { get; set; } = "btn_secondary_disabled";
 
-    public string Sprite { get; private set; } = "admin_go_locked";
+    public string Sprite { get; private set; } = "btn_secondary_disabled";
 
     public string _moveToClickBtnText { get; private set; } = string.Empty;
 

@@ -9,11 +9,11 @@ public sealed class SchoolAdminMarkChange : Component
 {
     public EBuildingType _classRoomBuildingType { get; set; }
 
-    public string _unlockedSprite { get; set; } = "admin_class_on";
+    public string _unlockedSprite { get; set; } = "mark_class_unlocked";
 
-    public string _lockedSprite { get; set; } = "admin_class_off";
+    public string _lockedSprite { get; set; } = "mark_class_locked";
 
-    public string _classOnOffImage { get; private set; } = "admin_class_off";
+    public string _classOnOffImage { get; private set; } = "mark_class_locked";
 
     protected override void Awake() =>
         _classOnOffImage = UnlockController.Current?.StatusOf(_classRoomBuildingType) == EUnlockStatusType.Unlocked ? _unlockedSprite : _lockedSprite;

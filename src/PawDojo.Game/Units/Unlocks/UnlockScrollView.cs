@@ -21,6 +21,18 @@ public sealed class UnlockScrollView : Component, IDrawListSource
 
     public int DrawOrder => 5;
 
+    /// <summary>Where the scroll was last drawn, in canvas pixels; a press there buys it.</summary>
+    public RectF TapArea { get; private set; }
+
+    protected override void Update()
+    {
+        var input = Runtime.Input.GameInput.Current;
+        if (scroll is not null && input.PointerDown && TapArea.Width > 0f && TapArea.Contains(input.PointerPosition))
+        {
+            scroll.OnClick();
+        }
+    }
+
     protected override void OnEnable()
     {
         scroll ??= SceneObject.GetComponent<UnlockScroll>();
@@ -53,10 +65,11 @@ public sealed class UnlockScrollView : Component, IDrawListSource
 
         if (fade > 0f && AtlasSprites.Find("unlock_scroll") is { } paper)
         {
-            var size = new Vector2(paper.Source.Width, paper.Source.Height) / paper.PixelsPerUnit * ppu;
+            var size = new Vector2(paper.Source.Width, paper.Source.Height) / paper.PixelsPerUnit * ppu * 1.4f;
             var rect = new RectF(anchor.X - paper.Pivot.X * size.X, anchor.Y - paper.Pivot.Y * size.Y, size.X, size.Y);
             list.AddSprite(paper.Texture, paper.Source, rect, ColorRgba.White.WithAlpha(fade));
             DrawLabels(list, engine, rect, fade);
+            TapArea = rect;
         }
         if (opening && scroll.VFXFlashPlayed && !scroll.RunVFXUnlock)
         {
@@ -77,15 +90,19 @@ public sealed class UnlockScrollView : Component, IDrawListSource
         var nameSize = NameSize * scale;
         var name = scroll!.targetBuildingText;
         var nameWidth = metrics.Measure(font, nameSize, name).X;
-        list.AddText(font, nameSize, name, new Vector2(paper.Center.X - nameWidth * 0.5f, paper.Y + paper.Height * 0.22f), Ink.WithAlpha(alpha));
+        var plate = new RectF(paper.Center.X - nameWidth * 0.5f - 24f * scale, paper.Y - nameSize * 1.9f, nameWidth + 48f * scale, nameSize * 1.7f);
+        DrawStretched(list, "name_plate", plate, alpha);
+        list.AddText(font, nameSize, name, new Vector2(plate.Center.X - nameWidth * 0.5f, plate.Y + nameSize * 0.3f), ColorRgba.White.WithAlpha(alpha));
 
         var (icon, cost) = SplitIcon(scroll.unlockCostText);
         var costSize = CostSize * scale;
         var costWidth = metrics.Measure(font, costSize, cost).X;
         var iconSize = costSize * 1.2f;
         var total = costWidth + (icon is null ? 0f : iconSize + 6f);
-        var x = paper.Center.X - total * 0.5f;
-        var y = paper.Y + paper.Height * 0.52f;
+        var pill = new RectF(paper.Center.X - total * 0.5f - 22f * scale, paper.Bottom - costSize * 0.2f, total + 44f * scale, costSize * 1.7f);
+        DrawStretched(list, "list_row", pill, alpha);
+        var x = pill.X + 22f * scale;
+        var y = pill.Y + costSize * 0.3f;
         if (icon is not null && AtlasSprites.Find(icon) is { } iconSprite)
         {
             list.AddSprite(iconSprite.Texture, iconSprite.Source, new RectF(x, y - iconSize * 0.08f, iconSize, iconSize), ColorRgba.White.WithAlpha(alpha));
@@ -99,16 +116,24 @@ public sealed class UnlockScrollView : Component, IDrawListSource
         }
     }
 
+    private static void DrawStretched(DrawList list, string name, RectF rect, float alpha)
+    {
+        if (AtlasSprites.Find(name) is { } sprite)
+        {
+            list.AddSprite(sprite.Texture, sprite.Source, rect, ColorRgba.White.WithAlpha(alpha));
+        }
+    }
+
     /// <summary>"&lt;sprite=2&gt; 2.5K" → the gold icon and "2.5K"; "&lt;sprite=5&gt;" is the prestige star.</summary>
     public static (string? Icon, string Text) SplitIcon(string text)
     {
         if (text.StartsWith("<sprite=2> ", StringComparison.Ordinal))
         {
-            return ("unlock_cost_gold", text[11..]);
+            return ("inline_2", text[11..]);
         }
         if (text.StartsWith("<sprite=5> ", StringComparison.Ordinal))
         {
-            return ("unlock_cost_prestige", text[11..]);
+            return ("inline_5", text[11..]);
         }
         return (null, text);
     }
