@@ -60,6 +60,9 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += (_, _) => MatchBackBufferToWindow();
     }
 
+    /// <summary>Draw calls of the last drawn frame.</summary>
+    public int DrawCalls { get; private set; }
+
     /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn => framesDrawn;
 
@@ -134,12 +137,14 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
             engine.BuildDrawList(drawList);
         }
         renderer.Render(drawList, Viewport);
+        DrawCalls = renderer.LastDrawCalls;
         if (++framesDrawn == 1)
         {
             Log.Info($"First frame drawn {StartupClock.MillisecondsSinceProcessStart():0} ms after start");
         }
         if (options.Frames is { } limit && framesDrawn >= limit)
         {
+            Log.Info($"Draw calls in the last frame: {DrawCalls} ({drawList.Count} draw commands)");
             SaveScreenshot();
             Exit();
         }

@@ -8,6 +8,7 @@ using PawDojo.Game.Tutorial;
 using PawDojo.Game.UI;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Units.Utilities;
+using PawDojo.Game.Units.Views;
 using PawDojo.Game.Utilities;
 using PawDojo.Runtime.Hosting;
 using PawDojo.Runtime.Rendering;
@@ -45,12 +46,14 @@ public static class GameBootstrap
     public static void BuildMainScene(Scene scene)
     {
         var cameraObject = new SceneObject("Main Camera");
-        cameraObject.AddComponent<Camera2D>();
+        // Start size 6: the view spans about six cells across; zoom runs out to twice that.
+        cameraObject.AddComponent<Camera2D>(c => c.OrthographicSize = 6f);
         var cameraController = cameraObject.AddComponent<CameraController>();
         new SceneObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
         new SceneObject(nameof(SoundManager)).AddComponent<SoundManager>();
         new SceneObject(nameof(TutorialManager)).AddComponent<TutorialManager>();
         var school = new SceneObject(nameof(School)).AddComponent<School>();
+        new SceneObject(nameof(SchoolView)).AddComponent<SchoolView>(v => v.CameraController = cameraController);
         var payment = new SceneObject(nameof(PaymentManager)).AddComponent<PaymentManager>();
 
         var canvas = new SceneObject("Canvas");
