@@ -52,8 +52,14 @@ public static class GameBootstrap
         new SceneObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
         new SceneObject(nameof(SoundManager)).AddComponent<SoundManager>();
         new SceneObject(nameof(TutorialManager)).AddComponent<TutorialManager>();
-        var school = new SceneObject(nameof(School)).AddComponent<School>();
-        new SceneObject(nameof(SchoolView)).AddComponent<SchoolView>(v => v.CameraController = cameraController);
+        var contentRoot = Engine.Current?.Options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
+        var blueprint = SchoolBlueprint.Load(contentRoot);
+        var school = new SceneObject(nameof(School)).AddComponent<School>(s => blueprint?.ApplyTo(s));
+        new SceneObject(nameof(SchoolView)).AddComponent<SchoolView>(v =>
+        {
+            v.CameraController = cameraController;
+            v.School = school;
+        });
         var payment = new SceneObject(nameof(PaymentManager)).AddComponent<PaymentManager>();
 
         var canvas = new SceneObject("Canvas");

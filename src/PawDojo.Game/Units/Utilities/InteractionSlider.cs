@@ -38,6 +38,18 @@ public sealed class InteractionSlider : Component
         _fillRoutine = StartRoutine(FillRoutine(currentInteractionTime, maximumTime));
     }
 
+    /// <summary>Shows a bar whose progress someone else keeps (the slot times its interaction itself).</summary>
+    public void Follow(Vector3 position, Func<float> progress)
+    {
+        _onSaveCallback = null;
+        _onEndCallback = null;
+        SceneObject.SetActive(true);
+        Transform.LocalPosition = SceneObject.Parent is { } parent ? parent.Transform.InverseTransformPoint(position) : position;
+        StopFill();
+        SetBar(Math.Clamp(progress(), 0f, 1f));
+        _fillRoutine = StartRoutine(FollowRoutine(progress));
+    }
+
     public void Deactivate()
     {
         StopFill();
@@ -61,6 +73,15 @@ public sealed class InteractionSlider : Component
         _fillRoutine = null;
         _onEndCallback?.Invoke();
         Deactivate();
+    }
+
+    private IEnumerator FollowRoutine(Func<float> progress)
+    {
+        while (true)
+        {
+            SetBar(Math.Clamp(progress(), 0f, 1f));
+            yield return null;
+        }
     }
 
     private void SetBar(float value)

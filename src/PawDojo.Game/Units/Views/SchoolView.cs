@@ -1,5 +1,9 @@
 using System.Numerics;
+using PawDojo.Game.Currency;
 using PawDojo.Game.Modules;
+using PawDojo.Game.Units.Creatures;
+using PawDojo.Game.Units.Schools.Buildings;
+using PawDojo.Game.Units.Utilities;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Units.Tilemaps;
 using PawDojo.Runtime.Hosting;
@@ -22,7 +26,7 @@ public sealed class SchoolView : Component
     private static readonly string[] Lanterns = { "lantern_stone", "lantern_red" };
     private static readonly string[] Scatter = { "bush", "flowers", "bush_flower", "rock_small", "flowers_blue", "rock_large" };
 
-    private readonly Dictionary<EBuildingType, TilemapBackgroundController> buildings = new();
+    private readonly Dictionary<EBuildingType, BuildingPictures> buildings = new();
     private StaticSpriteLayer? ground;
 
     /// <summary>The map to draw; read from the content folder when not set before the creation hook.</summary>
@@ -30,13 +34,20 @@ public sealed class SchoolView : Component
 
     public CameraController? CameraController { get; set; }
 
+    /// <summary>The simulated school whose buildings, students and professors this view draws.</summary>
+    public School? School { get; set; }
+
+    public SchoolEffectsView? Effects { get; private set; }
+
+    private bool boundToSchool;
+
     public SpriteAtlas? Atlas { get; private set; }
 
     public SchoolDepthMap DepthMap { get; } = new();
 
     public StaticSpriteLayer? Ground => ground;
 
-    public IReadOnlyDictionary<EBuildingType, TilemapBackgroundController> Buildings => buildings;
+    public IReadOnlyDictionary<EBuildingType, BuildingPictures> Buildings => buildings;
 
     /// <summary>The ground's world rectangle: the map picture the camera stays inside.</summary>
     public RectF MapBounds => ground?.Bounds ?? default;
@@ -62,6 +73,7 @@ public sealed class SchoolView : Component
         BuildGround(Map, Atlas, engine);
         BuildDecorations(Map, Atlas);
         ApplyDefaultStatuses();
+        PrepareFigures();
         if (CameraController is not null)
         {
             CameraController.MapBounds = MapBounds;
@@ -72,8 +84,35 @@ public sealed class SchoolView : Component
         }
     }
 
+    protected override void LateUpdate()
+    {
+        if (School is null)
+        {
+            return;
+        }
+        if (!boundToSchool && School.AllBuildings.Count > 0)
+        {
+            BindBuildings(School);
+        }
+        foreach (var building in School.AllBuildings.Values)
+        {
+            if (building is ClassRoom { ProfessorFigure: { } professor } && professor.GetComponent<FigureView>() is null)
+            {
+                professor.SceneObject.AddComponent<FigureView>(v =>
+                {
+                    v.Kind = FigureKind.Professor;
+                    v.View = this;
+                });
+            }
+        }
+    }
+
     protected override void OnDestroy()
     {
+        if (Effects is not null && ReferenceEquals(SchoolEffects.Current, Effects))
+        {
+            SchoolEffects.Current = NullSchoolEffects.Instance;
+        }
         if (ground is not null)
         {
             Engine.Current?.RemoveDrawSource(ground);
@@ -103,7 +142,7 @@ public sealed class SchoolView : Component
                 continue;
             }
             var footprint = Footprint.FromAnchor(node.Anchor, node.FootprintSize);
-            var controller = TilemapBackgroundController.Build(node.Name, node.Anchor, footprint, atlas, name);
+            var controller = BuildingPictures.Build(node.Name, node.Anchor, footprint, atlas, name);
             controller.SceneObject.SetParent(parent, worldPositionStays: true);
             buildings[node.BuildingType] = controller;
             var body = atlas.GetSprite(name);
@@ -194,6 +233,45 @@ public sealed class SchoolView : Component
             r.Sprite = sprite;
             r.DepthOffset = DepthOffsetAt(position);
         });
+    }
+
+    /// <summary>Gives the school a student template that draws itself, and puts the widgets and effects in place.</summary>
+    private void PrepareFigures()
+    {
+        if (School is { studentTemplate: null } school)
+        {
+            var holder = new SceneObject("StudentTemplate");
+            holder.SetActive(false);
+            holder.SetParent(SceneObject);
+            holder.AddComponent<SpriteRenderer>();
+            school.studentTemplate = holder.AddComponent<Student>();
+            holder.AddComponent<FigureView>(v =>
+            {
+                v.Kind = FigureKind.Student;
+                v.View = this;
+            });
+        }
+        if (CurrencyManager.Instance.FactoryManager is { } factories && SpriteAtlas.Get(WidgetTemplates.AtlasName) is { } fx)
+        {
+            var templates = WidgetTemplates.Create(fx);
+            templates.Holder.SetParent(SceneObject);
+            Effects = new SchoolEffectsView(factories, templates);
+            SchoolEffects.Current = Effects;
+        }
+    }
+
+    /// <summary>Each building's pictures follow its unlock status from now on.</summary>
+    private void BindBuildings(School school)
+    {
+        boundToSchool = true;
+        foreach (var (type, building) in school.AllBuildings)
+        {
+            if (buildings.TryGetValue(type, out var pictures))
+            {
+                pictures.ActivateBackground(building.UnlockStatusType);
+                building.OnUnlockStatusChanged += b => pictures.ActivateBackground(b.UnlockStatusType);
+            }
+        }
     }
 
     /// <summary>Until the school says otherwise: the gate, admissions and changing room open, the rest locked.</summary>

@@ -9,7 +9,7 @@ namespace PawDojo.Game.Units.Views;
 /// A building's pictures per unlock status: open, its body at the anchor with the front piece (same pivot) drawn
 /// above the figures inside; otherwise the locked look. Exactly the background of the current status is active.
 /// </summary>
-public sealed class TilemapBackgroundController : Component
+public sealed class BuildingPictures : Component
 {
     public List<BackgroundSettings> backgroundSettings { get; set; } = new();
 
@@ -36,11 +36,11 @@ public sealed class TilemapBackgroundController : Component
     }
 
     /// <summary>Builds the background objects of one building under a new object placed at its anchor.</summary>
-    public static TilemapBackgroundController Build(string name, Vector2 anchor, Footprint footprint, SpriteAtlas atlas, string spriteName)
+    public static BuildingPictures Build(string name, Vector2 anchor, Footprint footprint, SpriteAtlas atlas, string spriteName)
     {
         var root = new SceneObject(name);
         root.Transform.LocalPosition = new Vector3(anchor, 0f);
-        var controller = root.AddComponent<TilemapBackgroundController>();
+        var controller = root.AddComponent<BuildingPictures>();
         var open = Background(root, "Background_Unlocked");
         Picture(open, "Body", atlas.GetSprite(spriteName), footprint.Size * 0.5f);
         Picture(open, "Front", atlas.GetSprite(spriteName + BuildingArt.FrontSuffix), 0f);

@@ -1,0 +1,17 @@
+namespace PawDojo.Game.Units.Schools;
+
+/// <summary>The saved record of a student in a slot: look, pose, where it goes next and how far the interaction is.</summary>
+public sealed class InteractingStudentData
+{
+    public ECatColorType CatColorType { get; set; }
+
+    public ECatGradeType CatGradeType { get; set; }
+
+    public EBuildingType TargetBuildingType { get; set; } = EBuildingType.Null;
+
+    public bool IsFront { get; set; }
+
+    public bool IsRight { get; set; }
+
+    public float CurrentTime { get; set; }
+}
