@@ -136,6 +136,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         {
             engine.BuildDrawList(drawList);
         }
+        renderer.TraceDrawCalls = options.Frames is { } last && framesDrawn + 1 >= last;
         renderer.Render(drawList, Viewport);
         DrawCalls = renderer.LastDrawCalls;
         if (++framesDrawn == 1)
@@ -144,7 +145,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         }
         if (options.Frames is { } limit && framesDrawn >= limit)
         {
-            Log.Info($"Draw calls in the last frame: {DrawCalls} ({drawList.Count} draw commands)");
+            Log.Info($"Draw calls in the last frame: {DrawCalls} ({drawList.Count} draw commands): {string.Join(", ", renderer.DrawCallTrace)}");
             SaveScreenshot();
             Exit();
         }

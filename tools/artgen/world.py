@@ -582,10 +582,9 @@ def main():
     tiles()
     decorations()
     widgets()
-    # One scale-1 page carries everything the depth-sorted world pass draws (tiles, decoration, building bodies
-    # and fronts, and the cats and professors), so the school draws in few texture switches; locked looks,
-    # which never hold a cat, pack on their own page.
-    meta = {"scale": 1, "include": ["cats"], "separatePages": ["*_locked"], "sprites": {
+    # One scale-1 page carries everything the depth-sorted world pass draws (tiles, decoration, building bodies,
+    # fronts and locked looks, the cats and professors), so the whole school draws in one texture run.
+    meta = {"scale": 1, "include": ["cats"], "sprites": {
         "tile_*": {"pivot": [0.5, 0.5]},
         "pond": {"pivot": [0.5, 0.5]},
         "unlock_burst_*": {"pivot": [0.5, 0.5]},

@@ -28,6 +28,11 @@ public sealed class DrawListRenderer : IDisposable
     /// </summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>What each draw call of the frame drew from (texture or font), when <see cref="TraceDrawCalls"/> is on.</summary>
+    public List<string> DrawCallTrace { get; } = new();
+
+    public bool TraceDrawCalls { get; set; }
+
     public DrawListRenderer(GraphicsDevice device, TextureCache textures, FontLibrary fonts)
     {
         this.device = device;
@@ -45,6 +50,7 @@ public sealed class DrawListRenderer : IDisposable
         var transform = Matrix.CreateScale(viewport.Scale, viewport.Scale, 1f);
         drawCalls = 0;
         lastTexture = null;
+        DrawCallTrace.Clear();
         clips.Clear();
         clips.Push(new Rectangle(0, 0, viewport.WindowWidth, viewport.WindowHeight));
         Begin(transform);
@@ -138,6 +144,10 @@ public sealed class DrawListRenderer : IDisposable
         {
             drawCalls++;
             lastTexture = texture;
+            if (TraceDrawCalls)
+            {
+                DrawCallTrace.Add(texture is Texture2D t ? $"{t.Name}{t.Width}x{t.Height}" : texture.GetType().Name);
+            }
         }
     }
 
