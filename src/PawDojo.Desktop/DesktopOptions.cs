@@ -17,4 +17,7 @@ public sealed record DesktopOptions
     public bool RenderTest { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>Run the drawing benchmark with this many students.</summary>
+    public int? BenchStudents { get; init; }
 }

@@ -24,21 +24,22 @@ public static class FigureSprites
     };
 
     /// <summary>The coat named by a sprite-library address ("cats/brown_front" → brown); white when none matches.</summary>
-    public static string CoatOfLibrary(string? library)
+    public static string CoatOfLibrary(string? library) => Coat((ECatColorType)CoatIndexOfLibrary(library));
+
+    public static int CoatIndexOfLibrary(string? library)
     {
         if (library is null)
         {
-            return "white";
+            return 0;
         }
         foreach (var color in Enum.GetValues<ECatColorType>())
         {
-            var coat = Coat(color);
-            if (library.Contains(coat, StringComparison.OrdinalIgnoreCase))
+            if (library.Contains(Coat(color), StringComparison.OrdinalIgnoreCase))
             {
-                return coat;
+                return (int)color;
             }
         }
-        return "white";
+        return 0;
     }
 
     public static string Grade(int gradeIndex) => gradeIndex switch

@@ -19,11 +19,11 @@ public sealed class FigureView : Component
 
     public SchoolView? View { get; set; }
 
-    public string SpriteName { get; private set; } = "";
-
     private SpriteController? controller;
     private SpriteRenderer? image;
-    private SpriteAtlas? atlas;
+    private FigureSpriteTable? table;
+    private SpriteLibrarySettings? library;
+    private int coat;
     private float animationTime;
 
     protected override void Awake()
@@ -39,20 +39,22 @@ public sealed class FigureView : Component
         {
             return;
         }
-        if (atlas is null)
+        table ??= View?.FigureSprites;
+        if (table is null)
         {
-            if (View?.Atlas is not { } viewAtlas)
-            {
-                return;
-            }
-            atlas = viewAtlas;
+            return;
+        }
+        if (!ReferenceEquals(library, controller.Libraries))
+        {
+            library = controller.Libraries;
+            coat = FigureSprites.CoatIndexOfLibrary(library?.FrontSpriteLibrary);
         }
         animationTime = controller.Run ? animationTime + SceneRuntime.Current.Clock.DeltaTime * controller.AnimatorSpeed : 0f;
-        SpriteName = Kind == FigureKind.Professor
-            ? FigureSprites.Professor(controller.SpriteLabelIndex, controller.IsFront, controller.Run, animationTime)
-            : FigureSprites.Student(FigureSprites.CoatOfLibrary(controller.Libraries?.FrontSpriteLibrary), controller.SpriteLabelIndex,
-                controller.IsFront, controller.Run, controller.Interaction, (int)controller.InteractionIndex, animationTime);
-        if (atlas.TryGetSprite(SpriteName, out var sprite))
+        var sprite = Kind == FigureKind.Professor
+            ? table.Professor(controller.SpriteLabelIndex, controller.IsFront, controller.Run, animationTime)
+            : table.Student(coat, controller.SpriteLabelIndex, controller.IsFront, controller.Run, controller.Interaction,
+                (int)controller.InteractionIndex, animationTime);
+        if (sprite is not null)
         {
             image.Sprite = sprite;
         }

@@ -43,6 +43,9 @@ public sealed class SchoolView : Component
 
     public SpriteAtlas? Atlas { get; private set; }
 
+    /// <summary>The figures' frames, resolved once.</summary>
+    public FigureSpriteTable? FigureSprites { get; private set; }
+
     public SchoolDepthMap DepthMap { get; } = new();
 
     public StaticSpriteLayer? Ground => ground;
@@ -63,6 +66,7 @@ public sealed class SchoolView : Component
         {
             Map ??= SchoolMapReader.Load(engine.Options.ContentRoot);
             Atlas = SpriteAtlas.Get(AtlasName);
+            FigureSprites = new FigureSpriteTable(Atlas);
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or MapFormatException or KeyNotFoundException or UnauthorizedAccessException)
         {
