@@ -20,4 +20,6 @@ public sealed record DesktopOptions
 
     /// <summary>Run the drawing benchmark with this many students.</summary>
     public int? BenchStudents { get; init; }
+    /// <summary>Starting window size in pixels (default 540x960).</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
 }

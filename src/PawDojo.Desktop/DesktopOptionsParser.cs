@@ -15,6 +15,7 @@ public static class DesktopOptionsParser
           --render-test      draw the renderer's test card instead of the game
           --bench N          fill the view with N walking students, time school frames against a bare
                              sprite batch of as many sprites, print the figures and exit
+          --window WxH       starting window size in pixels, e.g. 1600x900 (default 540x960)
           --help             show this text
         """;
 
@@ -43,6 +44,7 @@ public static class DesktopOptionsParser
                 "--data-dir" => options with { DataDirectory = NotEmpty(name, Value()) },
                 "--frames" => options with { Frames = PositiveCount(name, Value()) },
                 "--screenshot" => options with { ScreenshotPath = NotEmpty(name, Value()) },
+                "--window" => options with { WindowSize = WindowSize(Value()) },
                 "--dev" => options with { DeveloperMode = NoValue(name, inlineValue, true) },
                 "--bench" => options with { BenchStudents = PositiveCount(name, Value()) },
                 "--render-test" => options with { RenderTest = NoValue(name, inlineValue, true) },
@@ -70,4 +72,12 @@ public static class DesktopOptionsParser
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
             ? frames
             : throw new DesktopOptionsException($"{name} needs a whole number above zero, not \"{value}\".");
+
+    private static (int, int) WindowSize(string value)
+    {
+        var parts = value.Split('x', 'X');
+        return parts.Length == 2 && int.TryParse(parts[0], out var width) && int.TryParse(parts[1], out var height) && width > 0 && height > 0
+            ? (width, height)
+            : throw new DesktopOptionsException($"--window needs a size such as 1600x900, not \"{value}\".");
+    }
 }

@@ -48,8 +48,8 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         fonts = new FontLibrary(contentRoot);
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = DefaultWindowWidth,
-            PreferredBackBufferHeight = DefaultWindowHeight,
+            PreferredBackBufferWidth = options.WindowSize?.Width ?? DefaultWindowWidth,
+            PreferredBackBufferHeight = options.WindowSize?.Height ?? DefaultWindowHeight,
             // Borderless fullscreen at the desktop's resolution rather than a mode switch.
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = true,
@@ -74,8 +74,8 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
-        var audioBackend = OpenAlAudioBackend.CreateOrSilent(contentRoot);
-        audio = audioBackend as IDisposable;
+        var audioBackend = new LazyAudioBackend(() => OpenAlAudioBackend.CreateOrSilent(contentRoot));
+        audio = audioBackend;
         engine = new Engine(new EngineOptions { ContentRoot = contentRoot, DataDirectory = dataDirectory, DeveloperMode = options.DeveloperMode })
         {
             TextMetrics = fonts,

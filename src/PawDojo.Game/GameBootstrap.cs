@@ -13,6 +13,7 @@ using PawDojo.Game.Utilities;
 using PawDojo.Runtime.Hosting;
 using PawDojo.Runtime.Rendering;
 using PawDojo.Runtime.Scenes;
+using PawDojo.Runtime.UI;
 
 namespace PawDojo.Game;
 
@@ -23,6 +24,9 @@ public static class GameBootstrap
 
     public static void Install(Engine engine, bool openSplash = true)
     {
+        CurrencyDataLoader.Register(engine);
+        GameAssets.RegisterSounds(engine.Assets);
+        ScreenTemplates.Register(engine.Assets);
         engine.Scenes.RegisterScene(SplashSceneName, BuildSplashScene);
         engine.Scenes.RegisterScene(SplashManager.MainSceneName, BuildMainScene);
         if (openSplash)
@@ -34,6 +38,9 @@ public static class GameBootstrap
     /// <summary>The splash: the language manager, the database and quest managers (kept across the switch) and the splash.</summary>
     public static void BuildSplashScene(Scene scene)
     {
+        // The asset loader is kept across the switch and loads the wallet's definitions now, so the main scene finds them at once.
+        new SceneObject(nameof(ResourceManager)).AddComponent<ResourceManager>(m => m.isDontDestroy = true);
+        CurrencyDataLoader.Preload();
         new SceneObject(nameof(LocalizationManager)).AddComponent<LocalizationManager>();
         new SceneObject(nameof(DatabaseManager)).AddComponent<DatabaseManager>(m => m.isDontDestroy = true);
         new SceneObject(nameof(QuestManager)).AddComponent<QuestManager>(m => m.isDontDestroy = true);
@@ -48,8 +55,10 @@ public static class GameBootstrap
         var cameraObject = new SceneObject("Main Camera");
         // Start size 6: the view spans about six cells across; zoom runs out to twice that.
         cameraObject.AddComponent<Camera2D>(c => c.OrthographicSize = 6f);
-        var cameraController = cameraObject.AddComponent<CameraController>();
-        new SceneObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
+        // The interface ray test of the event system: a drag that starts on a screen element does not pan the map.
+        var cameraController = cameraObject.AddComponent<CameraController>(c => c.InterfaceRaycast =
+            point => EventSystem.Current?.RaycastAll(point).Select(hit => (hit.Layer, hit.Tag)) ?? Enumerable.Empty<(int, string)>());
+        var currencyManager = new SceneObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
         new SceneObject(nameof(SoundManager)).AddComponent<SoundManager>();
         new SceneObject(nameof(TutorialManager)).AddComponent<TutorialManager>();
         var contentRoot = Engine.Current?.Options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
@@ -62,20 +71,18 @@ public static class GameBootstrap
         });
         var payment = new SceneObject(nameof(PaymentManager)).AddComponent<PaymentManager>();
 
-        var canvas = new SceneObject("Canvas");
-        SceneObject Layer(string name)
-        {
-            var layer = new SceneObject(name);
-            layer.SetParent(canvas);
-            return layer;
-        }
-        var ui = Layer("UI");
-        var popup = Layer("Popup");
-        var halfPopup = Layer("HalfPopup");
-        var guide = Layer("Guide");
-        var navigationObject = new SceneObject(nameof(NavigationBar));
-        navigationObject.SetParent(canvas);
-        var navigation = navigationObject.AddComponent<NavigationBar>();
+        var canvas = new SceneObject("Canvas", new RectTransform());
+        canvas.AddComponent<Canvas>();
+        var ui = UiBuild.Stretch("UI", canvas);
+        var top = TopCanvas.BuildLayout(canvas, UiBuild.Stretch("Effects", null));
+        var navigation = NavigationBar.BuildLayout(canvas, top.StonePanel, top.dangoPanel);
+        var popup = UiBuild.Stretch("Popup", canvas);
+        var halfPopup = UiBuild.Stretch("HalfPopup", canvas);
+        var guide = UiBuild.Stretch("Guide", canvas);
+        top.effectTransform!.SetParent(canvas);
+        ToastLayout.Build(canvas);
+        new SceneObject(nameof(EventSystem)).AddComponent<EventSystem>();
+        new SceneObject(nameof(DeveloperScreenOpener)).AddComponent<DeveloperScreenOpener>();
 
         var templates = new SceneObject("Templates");
         templates.SetActive(false);
@@ -85,6 +92,7 @@ public static class GameBootstrap
         var glitter = new SceneObject(nameof(VFX_UI_Glitter));
         glitter.SetParent(templates);
         var glitterTemplate = glitter.AddComponent<VFX_UI_Glitter>();
+        CoinEffectTemplates.Register(currencyManager.FactoryManager, templates);
 
         new SceneObject(nameof(SceneManager)).AddComponent<SceneManager>(root =>
         {

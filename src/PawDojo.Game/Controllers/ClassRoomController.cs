@@ -1,3 +1,4 @@
+using PawDojo.Game.Currency;
 using PawDojo.Game.Database.Data;
 using PawDojo.Game.Managers;
 using PawDojo.Game.Units.Schools;
@@ -7,7 +8,7 @@ using PawDojo.Runtime.Logging;
 namespace PawDojo.Game.Controllers;
 
 /// <summary>Pushes the classrooms' saved levels into their hooks, computes their income and keeps the entrance fee.</summary>
-public sealed class ClassRoomController
+public sealed class ClassRoomController : IEntranceFeeSource
 {
     private readonly School _school;
     private long entranceFee;

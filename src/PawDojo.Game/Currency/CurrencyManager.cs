@@ -1,47 +1,37 @@
 using System.Numerics;
+using PawDojo.Game.Managers;
+using PawDojo.Game.Modules;
+using PawDojo.Game.Store;
 using PawDojo.Game.Units.Factories;
-using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Utilities;
-using PawDojo.Runtime.Storage;
+using PawDojo.Runtime.Input;
+using PawDojo.Runtime.Logging;
+using PawDojo.Runtime.Scenes;
 
 namespace PawDojo.Game.Currency;
 
 /// <summary>
-/// The wallet. Its creation hook makes the one shared factory registry. Until the full wallet arrives it keeps
-/// plain balances (saved and flushed on every change), bonus getters at 0 and the building income desk.
+/// The wallet: one <see cref="Currency"/> per definition, the one door through which amounts are given and taken,
+/// the shared factory registry of the scene and the school's statistics.
 /// </summary>
-public sealed class CurrencyManager : SceneSingleton<CurrencyManager>
+public sealed partial class CurrencyManager : SceneSingleton<CurrencyManager>
 {
-    private readonly Dictionary<CurrencyType, long> _amounts = new();
-    private readonly Dictionary<EBuildingType, long> _buildingIncome = new();
+    private Dictionary<CurrencyType, Currency> currencyDic = new();
+    private Dictionary<long, Currency> currencyIdDic = new();
 
     public FactoryManager FactoryManager { get; private set; } = null!;
 
-    public bool Referenced { get; private set; }
+    public event Action<CurrencyType, long>? OnCurrencyChanged;
 
-    public long StudentMoveSpeed => 0;
+    public event Action<CurrencyType>? OnChangeCurrency;
 
-    public long ClassSuccessRate => 0;
+    /// <summary>True once <see cref="RegisterReference"/> has run.</summary>
+    public bool IsInitialized { get; private set; }
 
-    public long DormitoryIncome => 0;
+    /// <summary>True once the definitions have arrived and the currencies exist.</summary>
+    public bool CurrenciesLoaded { get; private set; }
 
-    public long EntranceIncome => 0;
-
-    public long HotSpringIncome => 0;
-
-    public long RestaurantIncome => 0;
-
-    public float TotalBeginnerExamSuccessRate => 0f + 0f + 5.0f;
-
-    public float TotalIntermediateExamSuccessRate => 0f;
-
-    public float TotalSummonNinjaExamSuccessRate => 0f;
-
-    public float TotalHiddenArtsNinjaExamSuccessRate => 0f;
-
-    public float ProcessingTime { get; set; }
-
-    public long TotalIncomePerMinute { get; private set; }
+    public IReadOnlyDictionary<CurrencyType, Currency> Currencies => currencyDic;
 
     protected override bool RegisterInstance()
     {
@@ -49,43 +39,129 @@ public sealed class CurrencyManager : SceneSingleton<CurrencyManager>
         {
             return false;
         }
+        Initialize();
         FactoryManager = new FactoryManager();
         return true;
     }
 
-    public void RegisterReference() => Referenced = true;
-
-    public long GetCurrency(CurrencyType type) => _amounts.GetValueOrDefault(type);
-
-    /// <summary>Adds (or, negative, spends) an amount; a spend the balance cannot cover is refused.</summary>
-    public bool TryUpdateCurrency(CurrencyType type, long amount, Vector3? position = null)
+    /// <summary>New maps and a new load of the definitions.</summary>
+    public void Initialize()
     {
-        var current = GetCurrency(type);
-        if (amount < 0 && current < -amount)
+        SetCollections();
+        LoadDatas();
+    }
+
+    private void SetCollections()
+    {
+        currencyDic = new Dictionary<CurrencyType, Currency>();
+        currencyIdDic = new Dictionary<long, Currency>();
+        CurrenciesLoaded = false;
+    }
+
+    private void LoadDatas() => CurrencyDataLoader.Load(OnDefinitionsLoaded);
+
+    private void OnDefinitionsLoaded(CurrencyBaseDataSO data)
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+        foreach (var info in data.Currencies)
+        {
+            var currency = new Currency(info);
+            currencyDic[info.type] = currency;
+            currencyIdDic[info.id] = currency;
+            currency.Initialize(this);
+        }
+        CurrenciesLoaded = true;
+    }
+
+    /// <summary>Called once by the composition root before any other manager registers.</summary>
+    public void RegisterReference()
+    {
+        SetSealedRoomDictionary();
+        UpdateExamSuccessRateAll();
+        OnCurrencyChanged += UpdateSealedRoomRedDot;
+        IsInitialized = true;
+    }
+
+    /// <summary>
+    /// Gives (positive) or takes (negative) an amount. A spend larger than the amount held is refused: the shortfall
+    /// offer opens and nothing else happens. A gain with a start position flies coins to the currency's counter.
+    /// </summary>
+    public bool TryUpdateCurrency(CurrencyType type, long increase, Vector3? targetPosition = null)
+    {
+        if (!currencyDic.TryGetValue(type, out var currency))
+        {
+            Log.Error($"[CurrencyManager] No currency {type} is defined; the change of {increase} is refused.");
+            return false;
+        }
+        if (WalletArithmetic.CannotAfford(currency.GetCurrencyValue(), increase))
+        {
+            NotEnoughCurrencyManager.Instance.NeedCurrency(type);
+            return false;
+        }
+        if (increase > 0 && targetPosition is { } from)
+        {
+            PlayCurrencyEffectFor(type, from);
+        }
+        if (!currency.TryUpdateCurrency(increase))
         {
             return false;
         }
-        var next = amount > 0 && current > long.MaxValue - amount ? long.MaxValue : current + amount;
-        _amounts[type] = next;
-        SaveStore.Save(string.Format("Currency_{0}", type), next);
+        var amount = currency.GetCurrencyValue();
+        OnCurrencyChanged?.Invoke(type, amount);
+        OnChangeCurrency?.Invoke(type);
         return true;
     }
 
-    public void UpdateBuildingIncome(EBuildingType buildingType, long income)
+    /// <summary>Applies a change by currency id only: no offer, no effect, no wallet events.</summary>
+    public bool TryUpdateCurrency(long id, long increase) =>
+        currencyIdDic.TryGetValue(id, out var currency) && currency.TryUpdateCurrency(increase);
+
+    public long GetCurrencyValue(CurrencyType type) => currencyDic.TryGetValue(type, out var c) ? c.GetCurrencyValue() : 0;
+
+    public long GetCurrencyValue(long id) => currencyIdDic.TryGetValue(id, out var c) ? c.GetCurrencyValue() : 0;
+
+    public Currency? GetCurrency(CurrencyType type) => currencyDic.GetValueOrDefault(type);
+
+    public Currency? GetCurrency(long id) => currencyIdDic.GetValueOrDefault(id);
+
+    /// <summary>The icon sprite name of the currency's definition.</summary>
+    public string? GetCurrencyIcon(CurrencyType type) => GetCurrency(type)?.GetIcon();
+
+    public string? GetCurrencyIcon(long id) => GetCurrency(id)?.GetIcon();
+
+    /// <summary>Raises every currency's own change event with its amount.</summary>
+    public void UpdateCurrencyUI()
     {
-        _buildingIncome[buildingType] = income;
-        RecalculateTotalIncome();
+        foreach (var currency in currencyDic.Values)
+        {
+            currency.UpdateUI();
+        }
     }
 
-    public long GetBuildingIncome(EBuildingType buildingType) => _buildingIncome.GetValueOrDefault(buildingType);
-
-    public void RecalculateTotalIncome()
+    public void UpdateSealedRoomRedDot(CurrencyType type)
     {
-        long total = 0;
-        foreach (var income in _buildingIncome.Values)
+        if (type == CurrencyType.Gem)
         {
-            total += income;
+            RedDotManager.Instance.UpdateRedDot((int)ERedDotType.SealedRoomGemRedDot);
         }
-        TotalIncomePerMinute = total;
+        else if (type == CurrencyType.NinjaStone)
+        {
+            RedDotManager.Instance.UpdateRedDot((int)ERedDotType.SealedRoomNinjaStoneRedDot);
+        }
+    }
+
+    private void UpdateSealedRoomRedDot(CurrencyType type, long _) => UpdateSealedRoomRedDot(type);
+
+    protected override void Update() => Tick();
+
+    public void Tick()
+    {
+        if (DeveloperMode.IsOn && GameInput.Current.IsKeyDown(Key.G))
+        {
+            TryUpdateCurrency(CurrencyType.Gold, 10);
+        }
     }
 }

@@ -1,5 +1,6 @@
 namespace PawDojo.Game.Currency;
 
+/// <summary>The currencies; save keys use the member name, never the number.</summary>
 public enum CurrencyType
 {
     Gold = 0,
@@ -11,4 +12,7 @@ public enum CurrencyType
     BasicTicket = 6,
     IntermediateTicket = 7,
     AdvancedTicket = 8,
+
+    /// <summary>Count marker, no currency.</summary>
+    Max = 9,
 }

@@ -90,7 +90,8 @@ public sealed class DatabaseManager : SceneSingleton<DatabaseManager>
             return false;
         }
         Log.Info("[DatabaseManager] RegisterInstance");
-        _ = InitializeDatabases();
+        // The loader's continuations must resume in the frame loop, also when the splash is built outside a frame step.
+        OnFrameThread.Start(() => _ = InitializeDatabases());
         return true;
     }
 
@@ -143,7 +144,7 @@ public sealed class DatabaseManager : SceneSingleton<DatabaseManager>
 
     private void InitializeLocalization()
     {
-        if (LocalizationManager.TextSource is null && loader is { } tables)
+        if (loader is { } tables)
         {
             LocalizationManager.TextSource = () => tables.LocalizationDatabase.GetListDataFirst().GetLocalizationDataList()
                 .Select(t => (t.Key, t.Korean, t.English, t.Japanese));

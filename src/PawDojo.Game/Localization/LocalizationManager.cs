@@ -35,6 +35,9 @@ public sealed class LocalizationManager : Component
         }
     }
 
+    /// <summary>Whether a live manager exists; creates nothing.</summary>
+    public static bool isInstance => instance.IsAlive() && ReferenceEquals(instance!.SceneObject.Runtime, SceneRuntime.Current);
+
     public string CurrentLanguage { get; private set; } = English;
 
     /// <summary>Where <see cref="InitializeLocalizationData"/> takes its rows: key and the three texts.</summary>

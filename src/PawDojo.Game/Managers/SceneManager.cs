@@ -83,7 +83,7 @@ public sealed class SceneManager : SceneSingleton<SceneManager>
         _navigationBar?.Initialize();
         if (uiTransform is not null && popupTransform is not null && halfPopupTransform is not null && guideTransform is not null)
         {
-            UIManager.Instance.SetRoot(uiTransform, popupTransform, halfPopupTransform, guideTransform);
+            UIManager.SetRoot(uiTransform, popupTransform, halfPopupTransform, guideTransform);
         }
         if (_vfxCursorTemplate is not null)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PawDojo.Game.Currency;
 using PawDojo.Game.Database;
 using PawDojo.Game.Localization;
 using PawDojo.Runtime.Scenes;
@@ -83,7 +84,8 @@ public sealed class SplashManager : Component
             return;
         }
         sceneRequested = true;
-        SceneRuntime.Current.LoadScene(MainSceneName);
+        // The main scene needs the currency definitions at once; wait for them if they are still loading.
+        CurrencyDataLoader.WhenSettled(() => SceneRuntime.Current.LoadScene(MainSceneName));
     }
 
     public void Release()

@@ -1,4 +1,5 @@
 using PawDojo.Game.Database.Data;
+using PawDojo.Game.Managers;
 
 namespace PawDojo.Game.Modules;
 
@@ -19,4 +20,21 @@ public sealed class RewardData
         this.type = type;
         this.amount = amount;
     }
+
+    public static RewardData CreateGoldReward(long amount) => new(RewardType.Gold, amount);
+
+    public static RewardData CreateGemReward(int amount) => new(RewardType.Gem, amount);
+
+    public static RewardData CreateBasicTicketReward(int amount) => new(RewardType.BasicTicket, amount);
+
+    public static RewardData CreateEnhanceStoneReward(int amount) => new(RewardType.EnhanceStone, amount);
+
+    public static RewardData CreateMagicPotionReward(int amount) => new(RewardType.MagicPotion, amount);
+
+    /// <summary>Cards of a random professor of the tier; without a professor in the tier's range the reward pays nothing.</summary>
+    public static RewardData CreateProfessorReward(int amount, ProfessorTier tier) => new(RewardType.Professor, amount)
+    {
+        professorTier = tier,
+        professorData = ProfessorManager.Instance.GetRandomProfessorByTier(tier),
+    };
 }

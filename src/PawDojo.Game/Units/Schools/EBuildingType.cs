@@ -1,6 +1,6 @@
 namespace PawDojo.Game.Units.Schools;
 
-/// <summary>Building keys; the values are also the table keys and the member names appear in save keys.</summary>
+/// <summary>Building kinds; the values are also the table keys of the buildings and the names appear in save keys.</summary>
 public enum EBuildingType
 {
     Null = -100,

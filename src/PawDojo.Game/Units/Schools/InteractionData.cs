@@ -114,7 +114,7 @@ public sealed class InteractionData
 
     public void LoadData()
     {
-        var record = SaveStore.Load<InteractingStudentData?>(SaveKey, defaultValue: null);
+        var record = SaveStore.Load(SaveKey, (InteractingStudentData?)null);
         if (record is not null)
         {
             _interactingStudentData = record;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawDojo.Game.Bramble;
 using PawDojo.Game.Controllers;
+using PawDojo.Game.Currency;
 using PawDojo.Game.Localization;
 using PawDojo.Game.Modules;
 using PawDojo.Game.Tutorial;
@@ -124,6 +125,10 @@ public sealed class School : Component
         }
         CameraController = cameraController;
         ClassRoomController = new ClassRoomController(this);
+        if (CurrencyManager.isInstance)
+        {
+            CurrencyManager.Instance.EntranceFeeSource = ClassRoomController;
+        }
         DormitoriesController = new DormitoriesController(this);
         DormitoriesOfficeController = new DormitoriesOfficeController(this);
         AdmissionsController = new AdmissionsController(this);

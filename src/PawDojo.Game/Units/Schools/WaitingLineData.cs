@@ -198,7 +198,7 @@ public sealed class WaitingLineData
             WaitingStudentData? record;
             try
             {
-                record = SaveStore.Load<WaitingStudentData?>(_placeKeys[k], defaultValue: null);
+                record = SaveStore.Load(_placeKeys[k], (WaitingStudentData?)null);
             }
             catch (Exception e) when (e is InvalidCastException or InvalidDataException or System.Text.Json.JsonException)
             {

@@ -1,8 +1,6 @@
-using PawDojo.Runtime.Scenes;
-
 namespace PawDojo.Game.Units.Utilities;
 
 /// <summary>The tap-feedback effect played where the pointer is released.</summary>
-public sealed class VFX_Cursor : Component
+public sealed class VFX_Cursor : VFX_Particle
 {
 }

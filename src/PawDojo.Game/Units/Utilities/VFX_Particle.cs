@@ -1,15 +1,20 @@
 using System.Collections;
 using PawDojo.Game.Bramble;
+using PawDojo.Runtime.Scenes;
+using PawDojo.Runtime.Timing;
 
 namespace PawDojo.Game.Units.Utilities;
 
 /// <summary>
 /// A pooled one-shot effect: it plays when the pool activates it and hands itself back through the caller's
-/// callback once it and every effect beneath it have finished.
+/// callback once it and every effect beneath it have finished. Its particles are the flipbooks on it and its
+/// children; an effect without any lives <see cref="Duration"/> seconds.
 /// </summary>
-public class VFX_Particle : VFX, IPoolable
+public abstract class VFX_Particle : VFX, IPoolable
 {
     private FlipbookPlayer? _particleSystem;
+    private Routine? wait;
+    private float startedAt;
 
     public event Action? OnCreated;
 
@@ -17,12 +22,22 @@ public class VFX_Particle : VFX, IPoolable
 
     public event Action? OnReturnedToPool;
 
+    /// <summary>Seconds of game time an effect without flipbooks lives.</summary>
+    public float Duration { get; set; } = 0.6f;
+
+    public bool IsPlaying { get; private set; }
+
     /// <summary>Alive while its own or any child's frames still play.</summary>
     public bool IsAlive
     {
         get
         {
-            foreach (var player in SceneObject.GetComponentsInChildren<FlipbookPlayer>())
+            var players = SceneObject.GetComponentsInChildren<FlipbookPlayer>();
+            if (players.Count == 0)
+            {
+                return SceneRuntime.Current.Clock.Time - startedAt < Duration;
+            }
+            foreach (var player in players)
             {
                 if (player.IsAlive)
                 {
@@ -50,15 +65,25 @@ public class VFX_Particle : VFX, IPoolable
     public void PlayParticle(Action? returnToPool)
     {
         _particleSystem ??= GetComponent<FlipbookPlayer>();
-        StartRoutine(WaitForParticleToFinish(returnToPool));
+        StopRoutine(wait);
+        wait = StartRoutine(WaitForParticleToFinish(returnToPool));
     }
 
     public IEnumerator WaitForParticleToFinish(Action? returnToPool)
     {
+        IsPlaying = true;
+        startedAt = SceneRuntime.Current.Clock.Time;
+        OnParticlesStarted();
         while (IsAlive)
         {
             yield return null;
         }
+        IsPlaying = false;
         returnToPool?.Invoke();
+    }
+
+    /// <summary>Starts the visible particles; the effect's own look.</summary>
+    protected virtual void OnParticlesStarted()
+    {
     }
 }

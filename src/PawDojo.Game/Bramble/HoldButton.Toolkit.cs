@@ -1,0 +1,55 @@
+using System.Numerics;
+using PawDojo.Runtime.UI;
+
+namespace PawDojo.Game.Bramble;
+
+/// <summary>The parts of the hold button that reach the interface toolkit's button.</summary>
+public sealed partial class HoldButton : IPointerDownHandler, IPointerUpHandler
+{
+    private Button? button;
+
+    public RectTransform? RectTransform { get; private set; }
+
+    /// <summary>The underlying button; the first use fetches it and the rectangle and makes the hold button interactable.</summary>
+    public Button? Button
+    {
+        get
+        {
+            EnsureFetched();
+            return button;
+        }
+    }
+
+    public Image? image => Button?.TargetGraphic as Image ?? Button?.GetComponent<Image>();
+
+    public void OnPointerDown(PointerEventData eventData) => OnPointerDown();
+
+    public void OnPointerUp(PointerEventData eventData) => OnPointerUp();
+
+    private partial void FetchButton()
+    {
+        button = GetComponent<Button>();
+        RectTransform = Transform as RectTransform;
+    }
+
+    private partial void ApplyInteractable(bool value)
+    {
+        if (button is not null)
+        {
+            button.Interactable = value;
+        }
+    }
+
+    private partial void ClearSelection() => EventSystem.Current?.SetSelectedGameObject(null);
+
+    private partial Vector3 ButtonCentre()
+    {
+        if (RectTransform is null)
+        {
+            return Vector3.Zero;
+        }
+        var corners = new Vector3[4];
+        RectTransform.GetWorldCorners(corners);
+        return (corners[0] + corners[2]) / 2f;
+    }
+}

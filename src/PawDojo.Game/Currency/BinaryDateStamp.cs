@@ -1,0 +1,39 @@
+using PawDojo.Runtime.Timing;
+
+namespace PawDojo.Game.Currency;
+
+/// <summary>
+/// The stored form of a moment: a local date's binary form (bit 63 set, UTC ticks in the low 62 bits). Elapsed
+/// time is computed between UTC instants, so a time-zone or daylight-saving change moves nothing.
+/// </summary>
+public static class BinaryDateStamp
+{
+    private const long TicksMask = 0x3FFF_FFFF_FFFF_FFFF;
+    private const ulong LocalMarker = 0x8000_0000_0000_0000;
+    private const ulong UtcMarker = 0x4000_0000_0000_0000;
+
+    public static long Now() => FromUtc(WallClock.UtcNow);
+
+    public static long FromUtc(DateTime utc) => unchecked((long)(LocalMarker | (ulong)utc.Ticks));
+
+    /// <summary>The UTC instant a stamp stands for; a stamp without a kind is read as local time of the current clock.</summary>
+    public static DateTime ToUtc(long stamp)
+    {
+        var ticks = stamp & TicksMask;
+        var marker = unchecked((ulong)stamp) & ~(ulong)TicksMask;
+        if (marker == LocalMarker || marker == UtcMarker)
+        {
+            return new DateTime(ticks, DateTimeKind.Utc);
+        }
+        var offset = WallClock.Now - WallClock.UtcNow;
+        var utcTicks = Math.Clamp(ticks - offset.Ticks, DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks);
+        return new DateTime(utcTicks, DateTimeKind.Utc);
+    }
+
+    /// <summary>Seconds from the stamp to now, never negative (a clock set back gives no time).</summary>
+    public static double ElapsedSeconds(long stamp)
+    {
+        var elapsed = (WallClock.UtcNow - ToUtc(stamp)).TotalSeconds;
+        return elapsed > 0 ? elapsed : 0;
+    }
+}

@@ -1,0 +1,49 @@
+using PawDojo.Game.Bramble;
+using PawDojo.Game.Units.Factories;
+using PawDojo.Runtime.Scenes;
+
+namespace PawDojo.Game.Currency;
+
+/// <summary>Builds the coin effect and arrival burst templates and registers them with the shared factories.</summary>
+public static class CoinEffectTemplates
+{
+    private static void DropStalePool<T>(FactoryManager factories) where T : Component
+    {
+        if (!factories.HasFactory<T>() && ObjectPoolManager.Instance.HasPool<T>())
+        {
+            ObjectPoolManager.Instance.DestroyPool<T>();
+        }
+    }
+
+    public static CoinParticleSystem CreateCoinTemplate(SceneObject? parent)
+    {
+        var root = new SceneObject(nameof(CoinParticleSystem));
+        root.SetParent(parent);
+        var start = new SceneObject("Start");
+        start.SetParent(root);
+        root.AddComponent<CoinParticleEmitter>(e => e.emissionPoint = start);
+        return root.AddComponent<CoinParticleSystem>(c => c.startTransform = start);
+    }
+
+    public static DestinationParticleSystem CreateDestinationTemplate(SceneObject? parent)
+    {
+        var root = new SceneObject(nameof(DestinationParticleSystem));
+        root.SetParent(parent);
+        return root.AddComponent<DestinationParticleSystem>();
+    }
+
+    /// <summary>Registers both templates once per registry; a pool left by an earlier scene's registry is dropped first.</summary>
+    public static void Register(FactoryManager factories, SceneObject? templateParent)
+    {
+        DropStalePool<CoinParticleSystem>(factories);
+        DropStalePool<DestinationParticleSystem>(factories);
+        if (!factories.HasFactory<CoinParticleSystem>())
+        {
+            factories.RegisterFactory(CreateCoinTemplate(templateParent));
+        }
+        if (!factories.HasFactory<DestinationParticleSystem>())
+        {
+            factories.RegisterFactory(CreateDestinationTemplate(templateParent));
+        }
+    }
+}

@@ -1,0 +1,37 @@
+namespace PawDojo.Game.Currency;
+
+/// <summary>Amount arithmetic that never wraps: sums stop at the 64-bit maximum.</summary>
+public static class WalletArithmetic
+{
+    public static long SaturatingAdd(long amount, long change)
+    {
+        if (change > 0 && amount > long.MaxValue - change)
+        {
+            return long.MaxValue;
+        }
+        if (change < 0 && amount < long.MinValue - change)
+        {
+            return long.MinValue;
+        }
+        return amount + change;
+    }
+
+    /// <summary>Whether a spend is larger than what is held; written so that no operand overflows.</summary>
+    public static bool CannotAfford(long amount, long change) =>
+        change < 0 && (change == long.MinValue || amount < -change);
+
+    /// <summary>Adds whole regenerated units up to the maximum; an amount at or above the maximum stays.</summary>
+    public static long AddUnitsUpToMax(long amount, double units, long maxAmount)
+    {
+        if (amount >= maxAmount)
+        {
+            return amount;
+        }
+        var room = (double)maxAmount - amount;
+        if (units >= room)
+        {
+            return maxAmount;
+        }
+        return Math.Min(amount + (long)units, maxAmount);
+    }
+}

@@ -1,0 +1,7 @@
+namespace PawDojo.Game.Utilities;
+
+public enum SoundType
+{
+    BGM = 0,
+    SFX = 1,
+}

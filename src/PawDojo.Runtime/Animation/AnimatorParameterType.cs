@@ -1,0 +1,9 @@
+namespace PawDojo.Runtime.Animation;
+
+public enum AnimatorParameterType
+{
+    Float,
+    Int,
+    Bool,
+    Trigger,
+}

@@ -1,0 +1,8 @@
+namespace PawDojo.Runtime.UI;
+
+public enum FitMode
+{
+    Unconstrained,
+    MinSize,
+    PreferredSize,
+}

@@ -1,0 +1,8 @@
+namespace PawDojo.Runtime.UI;
+
+public enum GridConstraint
+{
+    Flexible,
+    FixedColumnCount,
+    FixedRowCount,
+}

@@ -1,0 +1,7 @@
+namespace PawDojo.Runtime.UI;
+
+public enum GridStartAxis
+{
+    Horizontal,
+    Vertical,
+}

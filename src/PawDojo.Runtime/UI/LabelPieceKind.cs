@@ -1,0 +1,9 @@
+namespace PawDojo.Runtime.UI;
+
+internal enum LabelPieceKind
+{
+    Word,
+    Space,
+    Sprite,
+    Break,
+}

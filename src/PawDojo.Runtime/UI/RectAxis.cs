@@ -1,0 +1,7 @@
+namespace PawDojo.Runtime.UI;
+
+public enum RectAxis
+{
+    Horizontal = 0,
+    Vertical = 1,
+}

@@ -1,0 +1,9 @@
+namespace PawDojo.Runtime.UI;
+
+public enum RectEdge
+{
+    Left,
+    Right,
+    Top,
+    Bottom,
+}

@@ -1,0 +1,9 @@
+namespace PawDojo.Runtime.UI;
+
+public enum ScrollbarDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}

@@ -1,0 +1,9 @@
+namespace PawDojo.Runtime.UI;
+
+public enum SliderDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}

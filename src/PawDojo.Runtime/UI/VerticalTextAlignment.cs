@@ -1,0 +1,8 @@
+namespace PawDojo.Runtime.UI;
+
+public enum VerticalTextAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}

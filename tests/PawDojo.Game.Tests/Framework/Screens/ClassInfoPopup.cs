@@ -1,0 +1,8 @@
+using PawDojo.Game.Utilities;
+
+namespace PawDojo.Game.Tests.Framework.Screens;
+
+/// <summary>A test screen on the UI layer, registered under its address by <see cref="TestScreens"/>.</summary>
+public sealed class ClassInfoPopup : UIBase
+{
+}

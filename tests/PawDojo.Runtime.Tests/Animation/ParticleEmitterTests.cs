@@ -1,0 +1,121 @@
+using System.Numerics;
+using PawDojo.Runtime.Animation;
+using PawDojo.Runtime.Hosting;
+using PawDojo.Runtime.Rendering;
+using PawDojo.Runtime.Scenes;
+using PawDojo.Runtime.Timing;
+
+namespace PawDojo.Runtime.Tests.Animation;
+
+public sealed class ParticleEmitterTests : IDisposable
+{
+    private readonly HeadlessHost host = new(step: 0.1f);
+
+    public ParticleEmitterTests() => GameRandom.Seed(7);
+
+    public void Dispose()
+    {
+        GameRandom.Reset();
+        host.Dispose();
+    }
+
+    private static ParticleEmitter Emitter(Action<ParticleEmitter> configure)
+    {
+        var obj = new SceneObject("coins");
+        obj.Transform.Position = new Vector3(2f, 3f, 0f);
+        return obj.AddComponent<ParticleEmitter>(configure);
+    }
+
+    [Fact]
+    public void A_burst_emits_at_most_the_maximum_and_particles_die_with_their_lifetime()
+    {
+        var emitter = Emitter(e =>
+        {
+            e.MaxParticles = 5;
+            e.Duration = 0.1f;
+            e.Bursts.Add(new ParticleBurst(0f, 12));
+            e.StartLifetimeMin = e.StartLifetimeMax = 0.35f;
+        });
+        Assert.Equal(5, emitter.ParticleCount);
+        Assert.True(emitter.IsAlive());
+
+        host.RunFrames(3);
+        Assert.Equal(5, emitter.ParticleCount);
+        host.RunFrame();
+
+        Assert.Equal(0, emitter.ParticleCount);
+        Assert.False(emitter.IsAlive());
+    }
+
+    [Fact]
+    public void Particles_can_be_read_moved_and_written_back_each_frame()
+    {
+        var emitter = Emitter(e =>
+        {
+            e.SimulationSpace = ParticleSimulationSpace.World;
+            e.Bursts.Add(new ParticleBurst(0f, 3));
+            e.StartLifetimeMin = e.StartLifetimeMax = 5f;
+        });
+        var buffer = new Particle[8];
+        var count = emitter.GetParticles(buffer);
+        Assert.Equal(3, count);
+        Assert.All(buffer.Take(count), p => Assert.Equal(new Vector3(2f, 3f, 0f), p.Position));
+
+        buffer[0].Velocity = new Vector3(10f, 0f, 0f);
+        buffer[1].RemainingLifetime = 0f; // arrived: gone at the next step
+        emitter.SetParticles(buffer, count);
+        host.RunFrame();
+
+        count = emitter.GetParticles(buffer);
+        Assert.Equal(2, count);
+        Assert.Equal(3f, buffer[0].Position.X, 4);
+    }
+
+    [Fact]
+    public void Gravity_bends_the_paths_and_a_rate_emits_over_time()
+    {
+        var emitter = Emitter(e =>
+        {
+            e.Gravity = new Vector2(0f, -10f);
+            e.StartSpeedMin = e.StartSpeedMax = 0f;
+            e.EmissionRate = 20f;
+            e.Duration = 1f;
+            e.StartLifetimeMin = e.StartLifetimeMax = 10f;
+        });
+
+        host.RunFrames(5);
+
+        Assert.Equal(10, emitter.ParticleCount);
+        var buffer = new Particle[16];
+        emitter.GetParticles(buffer);
+        Assert.True(buffer[0].Velocity.Y < -1f);
+        Assert.True(buffer[0].Position.Y < 0f);
+    }
+
+    [Fact]
+    public void A_world_emitter_draws_its_particles_through_the_main_camera()
+    {
+        var camera = new SceneObject("camera").AddComponent<Camera2D>();
+        Camera2D.Main = camera;
+        try
+        {
+            Emitter(e =>
+            {
+                e.Bursts.Add(new ParticleBurst(0f, 2));
+                e.StartSpeedMin = e.StartSpeedMax = 0f;
+                e.StartSizeMin = e.StartSizeMax = 0.5f;
+            });
+
+            var squares = host.Draw().Commands.ToArray().Where(c => c.Kind == DrawCommandKind.Rectangle).ToArray();
+
+            Assert.Equal(2, squares.Length);
+            var centre = camera.WorldToScreen(new Vector3(2f, 3f, 0f));
+            Assert.Equal(centre, squares[0].Destination.Center);
+            Assert.Equal(0.5f * camera.PixelsPerUnit, squares[0].Destination.Width, 3);
+        }
+        finally
+        {
+            Camera2D.Main = null;
+        }
+    }
+}
