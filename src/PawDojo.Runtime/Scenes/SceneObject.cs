@@ -156,6 +156,13 @@ public sealed class SceneObject
         return result;
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) instead of making a list: for callers that look every frame.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
+    }
+
     public T? GetComponentInParent<T>() where T : class
     {
         for (var node = this; node is not null; node = node.parent)
@@ -411,10 +418,16 @@ public sealed class SceneObject
         {
             return;
         }
-        result.AddRange(GetComponents<T>());
-        foreach (var child in children)
+        for (var i = 0; i < components.Count; i++)
         {
-            child.CollectInChildren(result, includeInactive);
+            if (components[i] is T match && !components[i].IsDestroyed)
+            {
+                result.Add(match);
+            }
+        }
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].CollectInChildren(result, includeInactive);
         }
     }
 
