@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace PawDojo.Runtime.Scenes;
 
 /// <summary>
@@ -388,28 +390,55 @@ public sealed class SceneObject
             return;
         }
         activeInHierarchy = now;
-        if (now)
+        // Hooks may add or remove components and children: walk a snapshot, in a rented array (pooled objects
+        // are switched on and off all the time).
+        var components = Snapshot(this.components, out var componentCount);
+        try
         {
-            foreach (var component in components.ToArray())
+            for (var i = 0; i < componentCount; i++)
             {
-                if (!component.IsDestroyed && activeInHierarchy)
+                var component = components[i];
+                if (now)
                 {
-                    runtime.Activate(component);
+                    if (!component.IsDestroyed && activeInHierarchy)
+                    {
+                        runtime.Activate(component);
+                    }
+                }
+                else
+                {
+                    runtime.Deactivate(component);
                 }
             }
         }
-        else
+        finally
         {
-            foreach (var component in components.ToArray())
-            {
-                runtime.Deactivate(component);
-            }
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        }
+        if (!now)
+        {
             runtime.Routines.StopAllOnObject(this);
         }
-        foreach (var child in children.ToArray())
+        var children = Snapshot(this.children, out var childCount);
+        try
         {
-            child.RefreshActiveInHierarchy();
+            for (var i = 0; i < childCount; i++)
+            {
+                children[i].RefreshActiveInHierarchy();
+            }
         }
+        finally
+        {
+            ArrayPool<SceneObject>.Shared.Return(children, clearArray: true);
+        }
+    }
+
+    private static T[] Snapshot<T>(List<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        list.CopyTo(copy);
+        return copy;
     }
 
     private void CollectInChildren<T>(List<T> result, bool includeInactive) where T : class
