@@ -11,7 +11,7 @@ public sealed class ImageFlipbook : Component
 
     public List<Sprite> Frames { get; set; } = new();
 
-    public float FramesPerSecond { get; set; } = 10f;
+    public float FramesPerSecond { get; set; } = 12f;
 
     public float Elapsed { get; private set; }
 
