@@ -18,6 +18,8 @@ public sealed record DesktopOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Run the drawing benchmark with this many students.</summary>
+    public int? BenchStudents { get; init; }
     /// <summary>Starting window size in pixels (default 540x960).</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 }
