@@ -18,6 +18,9 @@ public sealed record DesktopOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Print a timeline of the start-up steps after the first frame.</summary>
+    public bool TraceStartup { get; init; }
+
     /// <summary>Starting window size in pixels (default 540x960).</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 }
