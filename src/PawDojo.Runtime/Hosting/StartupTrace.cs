@@ -23,6 +23,13 @@ public static class StartupTrace
         Marks.Clear();
     }
 
+    /// <summary>Stops recording and forgets the marks.</summary>
+    public static void Disable()
+    {
+        clock = null;
+        Marks.Clear();
+    }
+
     public static void Mark(string step)
     {
         if (clock is { } running)
