@@ -21,6 +21,9 @@ public sealed record DesktopOptions
     /// <summary>Print a timeline of the start-up steps after the first frame.</summary>
     public bool TraceStartup { get; init; }
 
+    /// <summary>Run the drawing benchmark with this many students.</summary>
+    public int? BenchStudents { get; init; }
+
     /// <summary>Starting window size in pixels (default 540x960).</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 }

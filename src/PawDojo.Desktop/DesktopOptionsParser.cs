@@ -13,6 +13,8 @@ public static class DesktopOptionsParser
           --screenshot FILE  write the last drawn frame as a PNG before exit
           --dev              developer mode: development keys and cheat buttons (also PAWDOJO_DEV=1)
           --render-test      draw the renderer's test card instead of the game
+          --bench N          fill the view with N walking students, time school frames against a bare
+                             sprite batch of as many sprites, print the figures and exit
           --window WxH       starting window size in pixels, e.g. 1600x900 (default 540x960)
           --trace-startup    print a timeline of the start-up steps after the first frame
                              (also PAWDOJO_TRACE_STARTUP=1)
@@ -46,10 +48,11 @@ public static class DesktopOptionsParser
             options = name switch
             {
                 "--data-dir" => options with { DataDirectory = NotEmpty(name, Value()) },
-                "--frames" => options with { Frames = PositiveCount(Value()) },
+                "--frames" => options with { Frames = PositiveCount(name, Value()) },
                 "--screenshot" => options with { ScreenshotPath = NotEmpty(name, Value()) },
                 "--window" => options with { WindowSize = WindowSize(Value()) },
                 "--dev" => options with { DeveloperMode = NoValue(name, inlineValue, true) },
+                "--bench" => options with { BenchStudents = PositiveCount(name, Value()) },
                 "--render-test" => options with { RenderTest = NoValue(name, inlineValue, true) },
                 "--trace-startup" => options with { TraceStartup = NoValue(name, inlineValue, true) },
                 "--help" or "-h" => options with { ShowHelp = NoValue(name, inlineValue, true) },
@@ -72,10 +75,10 @@ public static class DesktopOptionsParser
     private static bool NoValue(string name, string? inlineValue, bool result) =>
         inlineValue is null ? result : throw new DesktopOptionsException($"{name} takes no value.");
 
-    private static int PositiveCount(string value) =>
+    private static int PositiveCount(string name, string value) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
             ? frames
-            : throw new DesktopOptionsException($"--frames needs a whole number above zero, not \"{value}\".");
+            : throw new DesktopOptionsException($"{name} needs a whole number above zero, not \"{value}\".");
 
     private static (int, int) WindowSize(string value)
     {

@@ -36,6 +36,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
     private TextureCache? textures;
     private DrawListRenderer? renderer;
     private RenderTestCard? testCard;
+    private readonly DrawBenchmark? bench;
     private int framesDrawn;
     private bool minimised;
     private bool quitDone;
@@ -56,12 +57,20 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = true,
         };
+        if (options.BenchStudents is { } benchStudents)
+        {
+            bench = new DrawBenchmark(benchStudents);
+            graphics.SynchronizeWithVerticalRetrace = false;
+        }
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = Title;
         Window.ClientSizeChanged += (_, _) => MatchBackBufferToWindow();
     }
+
+    /// <summary>Draw calls of the last drawn frame.</summary>
+    public int DrawCalls { get; private set; }
 
     /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn => framesDrawn;
@@ -86,6 +95,12 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         engine.MakeCurrent();
         engine.Canvas = Viewport.Canvas;
         StartupTrace.Mark("Initialize: engine created");
+        if (bench is not null)
+        {
+            // The benchmark measures a running school, not the first lesson of the tutorial.
+            Runtime.Storage.SaveStore.Save("TutorialCompleted", true);
+            Runtime.Storage.SaveStore.FlushNow();
+        }
         if (!options.RenderTest)
         {
             using (StartupTrace.Step("Initialize: game installed, splash scene built"))
@@ -124,6 +139,10 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         engine.Canvas = viewport.Canvas;
         input.Read(engine.Input, viewport, IsActive);
         HandleShortcuts();
+        if (bench is { DrawsBare: true })
+        {
+            return;
+        }
         var firstUpdate = framesDrawn == 0 && StartupTrace.Enabled;
         if (firstUpdate)
         {
@@ -134,6 +153,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         {
             StartupTrace.Mark("Update: engine step done");
         }
+        bench?.Update();
         base.Update(gameTime);
     }
 
@@ -141,6 +161,14 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
     {
         if (engine is null || renderer is null || minimised)
         {
+            return;
+        }
+        if (bench is { DrawsBare: true } && textures is not null)
+        {
+            bench.DrawBare(GraphicsDevice);
+            bench.FrameDrawn(1, 0);
+            FinishBenchIfDone();
+            base.Draw(gameTime);
             return;
         }
         var first = framesDrawn == 0;
@@ -156,11 +184,22 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         {
             engine.BuildDrawList(drawList);
         }
+        renderer.TraceDrawCalls = options.Frames is { } last && framesDrawn + 1 >= last;
         if (first)
         {
             StartupTrace.Mark("Draw: draw list built; rendering …");
         }
         renderer.Render(drawList, Viewport);
+        DrawCalls = renderer.LastDrawCalls;
+        if (bench is not null && textures is not null)
+        {
+            if (bench.Capture(drawList, textures, Viewport.Scale))
+            {
+                SaveScreenshot();
+            }
+            bench.FrameDrawn(DrawCalls, drawList.Count);
+        }
+        FinishBenchIfDone();
         if (++framesDrawn == 1)
         {
             StartupTrace.Mark("Draw: first frame rendered");
@@ -172,6 +211,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         }
         if (options.Frames is { } limit && framesDrawn >= limit)
         {
+            Log.Info($"Draw calls in the last frame: {DrawCalls} ({drawList.Count} draw commands): {string.Join(", ", renderer.DrawCallTrace)}");
             SaveScreenshot();
             Exit();
         }
@@ -200,6 +240,16 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
             audio?.Dispose();
         }
         base.Dispose(disposing);
+    }
+
+    private void FinishBenchIfDone()
+    {
+        if (bench is { IsDone: true })
+        {
+            Console.WriteLine(bench.Report);
+            Log.Info(bench.Report);
+            Exit();
+        }
     }
 
     private void MatchBackBufferToWindow()

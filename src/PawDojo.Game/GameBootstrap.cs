@@ -8,6 +8,7 @@ using PawDojo.Game.Tutorial;
 using PawDojo.Game.UI;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Units.Utilities;
+using PawDojo.Game.Units.Views;
 using PawDojo.Game.Utilities;
 using PawDojo.Runtime.Hosting;
 using PawDojo.Runtime.Rendering;
@@ -26,6 +27,7 @@ public static class GameBootstrap
         CurrencyDataLoader.Register(engine);
         GameAssets.RegisterSounds(engine.Assets);
         ScreenTemplates.Register(engine.Assets);
+        SchoolScreenTemplates.Register(engine.Assets);
         engine.Scenes.RegisterScene(SplashSceneName, BuildSplashScene);
         engine.Scenes.RegisterScene(SplashManager.MainSceneName, BuildMainScene);
         if (openSplash)
@@ -52,14 +54,24 @@ public static class GameBootstrap
     public static void BuildMainScene(Scene scene)
     {
         var cameraObject = new SceneObject("Main Camera");
-        cameraObject.AddComponent<Camera2D>();
-        var cameraController = cameraObject.AddComponent<CameraController>();
+        // Start size 6: the view spans about six cells across; zoom runs out to twice that.
+        cameraObject.AddComponent<Camera2D>(c => c.OrthographicSize = 6f);
+        // The interface ray test of the event system: a drag that starts on a screen element does not pan the map.
+        var cameraController = cameraObject.AddComponent<CameraController>(c => c.InterfaceRaycast =
+            point => EventSystem.Current?.RaycastAll(point).Select(hit => (hit.Layer, hit.Tag)) ?? Enumerable.Empty<(int, string)>());
         var currencyManager = new SceneObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
         new SceneObject(nameof(SoundManager)).AddComponent<SoundManager>();
+        new SceneObject(nameof(SchoolAdminManager)).AddComponent<SchoolAdminManager>();
+        new SceneObject(nameof(StudentExpManager)).AddComponent<StudentExpManager>();
         new SceneObject(nameof(TutorialManager)).AddComponent<TutorialManager>();
         var contentRoot = Engine.Current?.Options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
         var blueprint = SchoolBlueprint.Load(contentRoot);
         var school = new SceneObject(nameof(School)).AddComponent<School>(s => blueprint?.ApplyTo(s));
+        new SceneObject(nameof(SchoolView)).AddComponent<SchoolView>(v =>
+        {
+            v.CameraController = cameraController;
+            v.School = school;
+        });
         var payment = new SceneObject(nameof(PaymentManager)).AddComponent<PaymentManager>();
 
         var canvas = new SceneObject("Canvas", new RectTransform());
@@ -77,12 +89,8 @@ public static class GameBootstrap
 
         var templates = new SceneObject("Templates");
         templates.SetActive(false);
-        var cursor = new SceneObject(nameof(VFX_Cursor));
-        cursor.SetParent(templates);
-        var cursorTemplate = cursor.AddComponent<VFX_Cursor>();
-        var glitter = new SceneObject(nameof(VFX_UI_Glitter));
-        glitter.SetParent(templates);
-        var glitterTemplate = glitter.AddComponent<VFX_UI_Glitter>();
+        var cursorTemplate = InterfaceEffectTemplates.BuildCursor(templates);
+        var glitterTemplate = InterfaceEffectTemplates.BuildGlitter(templates);
         CoinEffectTemplates.Register(currencyManager.FactoryManager, templates);
 
         new SceneObject(nameof(SceneManager)).AddComponent<SceneManager>(root =>

@@ -12,9 +12,24 @@ public static class AtlasBuilder
     {
         var atlas = Path.GetFileName(atlasDir);
         var meta = AtlasMeta.Load(atlasDir);
-        var files = Directory.GetFiles(atlasDir, "*.svg").OrderBy(f => f, StringComparer.Ordinal).ToArray();
-        var rendered = new RenderedSprite[files.Length];
-        Parallel.For(0, files.Length, i =>
+        var files = Directory.GetFiles(atlasDir, "*.svg").OrderBy(f => f, StringComparer.Ordinal).ToList();
+        foreach (var included in meta.Include)
+        {
+            var dir = Path.Combine(Path.GetDirectoryName(atlasDir)!, included);
+            if (!Directory.Exists(dir))
+            {
+                throw new ArtPipelineException($"{atlasDir}/meta.json: included atlas folder '{included}' does not exist");
+            }
+            meta.Absorb(AtlasMeta.Load(dir));
+            files.AddRange(Directory.GetFiles(dir, "*.svg").OrderBy(f => f, StringComparer.Ordinal));
+        }
+        var duplicate = files.GroupBy(Path.GetFileNameWithoutExtension).FirstOrDefault(g => g.Count() > 1);
+        if (duplicate is not null)
+        {
+            throw new ArtPipelineException($"atlas '{atlas}': sprite '{duplicate.Key}' comes from more than one folder");
+        }
+        var rendered = new RenderedSprite[files.Count];
+        Parallel.For(0, files.Count, i =>
         {
             var name = Path.GetFileNameWithoutExtension(files[i]);
             rendered[i] = SvgRasterizer.Render(files[i], meta.Scale, meta.For(name));
@@ -24,7 +39,9 @@ public static class AtlasBuilder
             CheckBorder(atlasDir, s);
         }
 
-        var pages = Pack(atlas, rendered);
+        var pages = Pack(atlas, rendered.Where(s => !meta.IsSeparate(s.Name)).ToList(), 0);
+        pages.AddRange(Pack(atlas, rendered.Where(s => meta.IsSeparate(s.Name)).ToList(), pages.Count));
+        pages = pages.Select(p => p with { Scale = meta.Scale }).ToList();
         RemoveStaleOutputs(atlas, outDir);
         foreach (var page in pages)
         {
@@ -41,7 +58,7 @@ public static class AtlasBuilder
         }
     }
 
-    private static List<AtlasPage> Pack(string atlas, IReadOnlyList<RenderedSprite> sprites)
+    private static List<AtlasPage> Pack(string atlas, IReadOnlyList<RenderedSprite> sprites, int firstPage)
     {
         foreach (var s in sprites)
         {
@@ -58,9 +75,10 @@ public static class AtlasBuilder
         var pages = new List<AtlasPage>();
         while (remaining.Count > 0)
         {
-            var name = pages.Count == 0 ? atlas : $"{atlas}_{pages.Count}";
+            var number = firstPage + pages.Count;
+            var name = number == 0 ? atlas : $"{atlas}_{number}";
             var (w, h, placed) = PackPage(remaining);
-            pages.Add(new AtlasPage(name, w, h, placed));
+            pages.Add(new AtlasPage(name, w, h, placed, 2));
             var used = placed.Select(p => p.Sprite).ToHashSet();
             remaining = remaining.Where(s => !used.Contains(s)).ToList();
         }

@@ -6,6 +6,9 @@ namespace PawDojo.ArtPipeline;
 /// The sidecar art/&lt;atlas&gt;/meta.json: {"scale":2,"sprites":{"name":{"pivot":[x,y],"border":[l,t,r,b]}}}.
 /// A key ending in '*' applies to every sprite starting with the text before it; an exact name wins,
 /// then the longest pattern. Borders are given in 1x source pixels and scaled with the sprite.
+/// Optional "include": sibling atlas folders whose SVGs are packed into this atlas too (with their own
+/// pivots and borders, at this atlas's scale), so sprites drawn together share a page.
+/// Optional "separatePages": names, "prefix*" or "*suffix" patterns packed on pages of their own after the others.
 /// </summary>
 public sealed class AtlasMeta
 {
@@ -13,6 +16,30 @@ public sealed class AtlasMeta
     private readonly List<(string Prefix, SpriteMeta Meta)> _patterns = [];
 
     public double Scale { get; private init; } = 2;
+
+    public IReadOnlyList<string> Include { get; private init; } = [];
+
+    public IReadOnlyList<string> SeparatePages { get; private init; } = [];
+
+    /// <summary>Whether the sprite goes on the separately packed pages.</summary>
+    public bool IsSeparate(string name) =>
+        SeparatePages.Any(p =>
+            p.EndsWith('*') ? name.StartsWith(p[..^1], StringComparison.Ordinal)
+            : p.StartsWith('*') ? name.EndsWith(p[1..], StringComparison.Ordinal)
+            : name == p);
+
+    /// <summary>Adds another folder's pivots and borders (rescaled to this atlas) for its included sprites.</summary>
+    public void Absorb(AtlasMeta other)
+    {
+        var factor = Scale / other.Scale;
+        SpriteMeta Rescale(SpriteMeta m) => m with { Border = m.Border?.Select(v => (int)Math.Round(v * factor)).ToArray() };
+        foreach (var (name, m) in other._exact)
+        {
+            _exact.TryAdd(name, Rescale(m));
+        }
+        _patterns.AddRange(other._patterns.Select(p => (p.Prefix, Rescale(p.Meta))));
+        _patterns.Sort((a, b) => b.Prefix.Length.CompareTo(a.Prefix.Length));
+    }
 
     public static AtlasMeta Load(string atlasDir)
     {
@@ -31,7 +58,12 @@ public sealed class AtlasMeta
             {
                 throw new ArtPipelineException($"{path}: scale must be positive");
             }
-            meta = new AtlasMeta { Scale = scale };
+            meta = new AtlasMeta
+            {
+                Scale = scale,
+                Include = ReadNames(root, "include", path),
+                SeparatePages = ReadNames(root, "separatePages", path),
+            };
             if (root.TryGetProperty("sprites", out var sprites))
             {
                 foreach (var entry in sprites.EnumerateObject())
@@ -70,6 +102,19 @@ public sealed class AtlasMeta
             }
         }
         return new SpriteMeta(0.5, 0.5, null);
+    }
+
+    private static List<string> ReadNames(JsonElement root, string key, string path)
+    {
+        if (!root.TryGetProperty(key, out var list))
+        {
+            return [];
+        }
+        if (list.ValueKind != JsonValueKind.Array || list.EnumerateArray().Any(v => v.ValueKind != JsonValueKind.String))
+        {
+            throw new ArtPipelineException($"{path}: \"{key}\" must be a list of names");
+        }
+        return list.EnumerateArray().Select(v => v.GetString()!).ToList();
     }
 
     private static SpriteMeta ReadSprite(JsonElement e, string path, string name, double scale)

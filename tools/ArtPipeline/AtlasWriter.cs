@@ -64,6 +64,7 @@ public static class AtlasWriter
         json.WriteString("texture", page.Name + ".png");
         json.WriteNumber("width", page.Width);
         json.WriteNumber("height", page.Height);
+        json.WriteNumber("scale", page.Scale);
         json.WriteStartObject("sprites");
         foreach (var p in page.Sprites.OrderBy(p => p.Sprite.Name, StringComparer.Ordinal))
         {

@@ -8,8 +8,13 @@ var artDir = Path.Combine(root, "art");
 var outDir = Path.Combine(root, "content", "sprites");
 Directory.CreateDirectory(outDir);
 
+// A folder that another atlas includes is packed there only, so every sprite name lives in exactly one atlas.
+var includedElsewhere = Directory.GetDirectories(artDir)
+    .SelectMany(d => AtlasMeta.Load(d).Include)
+    .ToHashSet(StringComparer.Ordinal);
 var atlasDirs = Directory.GetDirectories(artDir)
     .Where(d => Directory.EnumerateFiles(d, "*.svg").Any())
+    .Where(d => !includedElsewhere.Contains(Path.GetFileName(d)))
     .Where(d => options.Only.Count == 0 || options.Only.Contains(Path.GetFileName(d)))
     .OrderBy(d => d, StringComparer.Ordinal)
     .ToList();

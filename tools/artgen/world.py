@@ -505,6 +505,22 @@ def decorations():
             + ellipse(90, 74, 14, 6, "#6DBE5A", 2.4) + ellipse(150, 56, 11, 5, "#6DBE5A", 2.4) + circle(148, 52, 3, PINK, 1.4)
             + wp.rock(40, 60, 0.7) + wp.rock(210, 92, 0.8))
     deco("pond", 256, 128, pond)
+    # the ninja statue of the garden: a masked cat on a stone plinth
+    statue = (ellipse(56, 186, 44, 10, "#6FAE55", 0, extra=' opacity="0.6"')
+              + poly([(16, 170), (56, 150), (96, 170), (56, 190)], light(STONE, 0.1), 3.5)
+              + poly([(16, 170), (56, 190), (56, 176), (16, 156)], shade(STONE, 0.15), 3) + poly([(56, 190), (96, 170), (96, 156), (56, 176)], STONE, 3)
+              + poly([(16, 156), (56, 136), (96, 156), (56, 176)], light(STONE, 0.25), 3)
+              + ellipse(56, 126, 26, 30, "#8F98A6", 3.5) + path("M 36,112 Q 56,120 76,112 L 76,126 Q 56,132 36,126 Z", "#4B5AA8", 3)
+              + circle(56, 76, 26, "#9AA3B1", 3.5) + poly([(34, 62), (38, 36), (52, 54)], "#9AA3B1", 3) + poly([(78, 62), (74, 36), (60, 54)], "#9AA3B1", 3)
+              + path("M 32,80 Q 56,96 80,80 L 80,70 Q 56,78 32,70 Z", "#3B2A2A", 2.5) + circle(46, 72, 3, "#FFF4DE", 0) + circle(66, 72, 3, "#FFF4DE", 0)
+              + path("M 28,60 Q 56,48 84,60", "none", 5, stroke="#D9534F") + path("M 84,60 L 98,70 M 84,60 L 96,54", "none", 4, stroke="#D9534F"))
+    deco("ninja_statue", 112, 196, statue)
+    # a straw-wrapped training post
+    post = (ellipse(24, 92, 18, 5, "#6FAE55", 0, extra=' opacity="0.6"')
+            + rect(16, 14, 16, 78, "#B07A4E", 3, 3) + rect(12, 30, 24, 34, "#E8CF8A", 4, 3)
+            + line([(12, 40), (36, 40)], shade("#E8CF8A", 0.25), 2.5) + line([(12, 52), (36, 52)], shade("#E8CF8A", 0.25), 2.5)
+            + rect(4, 22, 40, 6, "#8A5A3A", 2, 3))
+    deco("training_post", 48, 96, post)
 
 
 GEM_L = "#9BE3F7"
@@ -566,13 +582,15 @@ def main():
     tiles()
     decorations()
     widgets()
-    meta = {"scale": 2, "sprites": {
+    # One scale-1 page carries everything the depth-sorted world pass draws (tiles, decoration, building bodies,
+    # fronts and locked looks, the cats and professors), so the whole school draws in one texture run.
+    meta = {"scale": 1, "include": ["cats"], "sprites": {
         "tile_*": {"pivot": [0.5, 0.5]},
         "pond": {"pivot": [0.5, 0.5]},
         "unlock_burst_*": {"pivot": [0.5, 0.5]},
         "lock_icon": {"pivot": [0.5, 0.5]},
     }}
-    for stem in ("tree_", "bush", "lantern_", "rock_", "fence_", "flowers", "unlock_scroll"):
+    for stem in ("tree_", "bush", "lantern_", "rock_", "fence_", "flowers", "unlock_scroll", "ninja_statue", "training_post"):
         meta["sprites"][stem + ("*" if stem.endswith("_") or stem in ("bush", "flowers") else "")] = {"pivot": [0.5, 1.0]}
     for name, c in buildings().items():
         write("world", name, body_svg(name, c))

@@ -19,6 +19,19 @@ public sealed class DrawListRenderer : IDisposable
     private readonly SpriteBatch batch;
     private readonly Texture2D whitePixel;
     private readonly Stack<Rectangle> clips = new();
+    private object? lastTexture;
+    private int drawCalls;
+
+    /// <summary>
+    /// Draw calls of the last frame: a new batch or a texture change inside one flushes the batch. Text counts
+    /// by font (its glyph atlas), so a long text spilling onto a second glyph page is undercounted by one.
+    /// </summary>
+    public int LastDrawCalls { get; private set; }
+
+    /// <summary>What each draw call of the frame drew from (texture or font), when <see cref="TraceDrawCalls"/> is on.</summary>
+    public List<string> DrawCallTrace { get; } = new();
+
+    public bool TraceDrawCalls { get; set; }
 
     public DrawListRenderer(GraphicsDevice device, TextureCache textures, FontLibrary fonts)
     {
@@ -35,6 +48,9 @@ public sealed class DrawListRenderer : IDisposable
         // The canvas always fills the window, so the clear colour is the canvas background.
         device.Clear(PremultipliedAlpha.ToColor(list.ClearColor with { A = 1f }));
         var transform = Matrix.CreateScale(viewport.Scale, viewport.Scale, 1f);
+        drawCalls = 0;
+        lastTexture = null;
+        DrawCallTrace.Clear();
         clips.Clear();
         clips.Push(new Rectangle(0, 0, viewport.WindowWidth, viewport.WindowHeight));
         Begin(transform);
@@ -69,6 +85,7 @@ public sealed class DrawListRenderer : IDisposable
             }
         }
         batch.End();
+        LastDrawCalls = drawCalls;
     }
 
     public void Dispose()
@@ -80,6 +97,7 @@ public sealed class DrawListRenderer : IDisposable
     private void Begin(Matrix transform)
     {
         device.ScissorRectangle = clips.Peek();
+        lastTexture = null;
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, Scissored, null, transform);
     }
 
@@ -89,6 +107,7 @@ public sealed class DrawListRenderer : IDisposable
         {
             return;
         }
+        Use(texture);
         var source = new Rectangle(command.Source.X, command.Source.Y, command.Source.Width, command.Source.Height);
         var scale = new XnaVector2(command.Destination.Width / source.Width, command.Destination.Height / source.Height);
         var origin = new XnaVector2(command.Origin.X, command.Origin.Y);
@@ -104,6 +123,7 @@ public sealed class DrawListRenderer : IDisposable
         {
             return;
         }
+        Use(whitePixel);
         batch.Draw(whitePixel, new XnaVector2(destination.X, destination.Y), null, PremultipliedAlpha.ToColor(color), 0f, XnaVector2.Zero,
             new XnaVector2(destination.Width, destination.Height), SpriteEffects.None, 0f);
     }
@@ -114,7 +134,21 @@ public sealed class DrawListRenderer : IDisposable
         {
             return;
         }
+        Use(font);
         font.DrawText(batch, command.Text, new XnaVector2(command.Destination.X, command.Destination.Y), PremultipliedAlpha.ToColor(command.Color));
+    }
+
+    private void Use(object texture)
+    {
+        if (!ReferenceEquals(texture, lastTexture))
+        {
+            drawCalls++;
+            lastTexture = texture;
+            if (TraceDrawCalls)
+            {
+                DrawCallTrace.Add(texture is Texture2D t ? $"{t.Name}{t.Width}x{t.Height}" : texture.GetType().Name);
+            }
+        }
     }
 
     private static Rectangle ToScissor(RectF canvas, CanvasViewport viewport)

@@ -12,6 +12,10 @@ namespace PawDojo.Game.Tutorial;
 public sealed class TutorialManager : SceneSingleton<TutorialManager>
 {
     public const int FinishedStepIndex = 100;
+    public const int SpawnerStep = 12;
+    public const int NavigationBarStep = 57;
+    public const int StudentRecordTabStep = 80;
+    public const int SchoolOfficeTabStep = 98;
 
     public bool tutorialCompleted { get; set; }
 
@@ -53,6 +57,14 @@ public sealed class TutorialManager : SceneSingleton<TutorialManager>
             SaveStore.Save("FirstPlayCompleted", true);
             return;
         }
+        if (!StepsInitialized)
+        {
+            // Without a step runner nothing would ever advance: the tutorial ends in memory (nothing saved),
+            // so a new school opens and runs.
+            Log.Warning("[Tutorial] Tutorial steps not initialized!");
+            FinishTutorial();
+            return;
+        }
         StartTutorial(inProgress ? CheckpointOf(step) : 0);
     }
 
@@ -79,19 +91,34 @@ public sealed class TutorialManager : SceneSingleton<TutorialManager>
         DimActive = true;
     }
 
-    /// <summary>Hides the side content, then shows again what the saved step has reached. Safe to run twice.</summary>
+    /// <summary>
+    /// The side-content ladder: hides the side content and stops the spawner, then shows again what the step has
+    /// reached. A finished tutorial counts as past every step. Safe to run twice.
+    /// </summary>
     public void SetUpSubContent(int savedStep)
     {
         SetUpSubContentCalls++;
-        SceneManager.Instance.HideNavigationBar();
-        SceneManager.Instance.School?.StopStudentSpawner(true);
-        if (savedStep >= 42 || tutorialCompleted)
+        var step = tutorialCompleted ? Math.Max(savedStep, FinishedStepIndex) : savedStep;
+        var scene = SceneManager.Instance;
+        scene.NavigationBar?.TutorialStart();
+        scene.School?.StopStudentSpawner(true);
+        scene.HideNavigationBar();
+        if (step >= SpawnerStep)
         {
-            SceneManager.Instance.ShowNavigationBar();
+            scene.School?.StopStudentSpawner(false);
         }
-        if (savedStep >= 1 || tutorialCompleted)
+        if (step >= NavigationBarStep)
         {
-            SceneManager.Instance.School?.StopStudentSpawner(false);
+            scene.ShowNavigationBar();
+            scene.NavigationBar?.ActiveShopAndSealedRoomTutorial();
+        }
+        if (step >= StudentRecordTabStep)
+        {
+            scene.NavigationBar?.ActiveStudentRecordTutorial();
+        }
+        if (step >= SchoolOfficeTabStep)
+        {
+            scene.NavigationBar?.ActiveSchoolOfficeTutorial();
         }
     }
 

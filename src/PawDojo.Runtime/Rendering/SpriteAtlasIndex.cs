@@ -4,7 +4,7 @@ namespace PawDojo.Runtime.Rendering;
 
 /// <summary>
 /// The JSON index written beside each atlas texture:
-/// {"texture":"world.png","width":W,"height":H,"sprites":{"name":{"x":0,"y":0,"w":0,"h":0,"px":0.5,"py":1.0,"border":[l,t,r,b]}}}.
+/// {"texture":"world.png","width":W,"height":H,"scale":S,"sprites":{"name":{"x":0,"y":0,"w":0,"h":0,"px":0.5,"py":1.0,"border":[l,t,r,b]}}}.
 /// The texture holds straight (non-premultiplied) alpha. A large atlas is split into pages
 /// ("world", "world_1", ...), each with its own index.
 /// </summary>
@@ -12,13 +12,19 @@ public sealed class SpriteAtlasIndex
 {
     private readonly Dictionary<string, SpriteAtlasEntry> _sprites;
 
-    private SpriteAtlasIndex(string texture, int width, int height, Dictionary<string, SpriteAtlasEntry> sprites)
+    private SpriteAtlasIndex(string texture, int width, int height, float scale, Dictionary<string, SpriteAtlasEntry> sprites)
     {
         Texture = texture;
         Width = width;
         Height = height;
+        Scale = scale;
         _sprites = sprites;
     }
+
+    /// <summary>The render scale of the 1x art (optional "scale", default 2): pixels per world unit = 128 × scale.</summary>
+    public float Scale { get; }
+
+    public float PixelsPerUnit => 128f * Scale;
 
     /// <summary>File name of the texture, relative to the index file's folder.</summary>
     public string Texture { get; }
@@ -69,6 +75,11 @@ public sealed class SpriteAtlasIndex
             {
                 throw new InvalidDataException($"{source}: texture size {width}x{height} must be positive");
             }
+            var scale = root.TryGetProperty("scale", out _) ? ReadFloat(root, "scale", source, "atlas") : 2f;
+            if (scale <= 0f)
+            {
+                throw new InvalidDataException($"{source}: scale {scale} must be positive");
+            }
             if (!root.TryGetProperty("sprites", out var sprites) || sprites.ValueKind != JsonValueKind.Object)
             {
                 throw new InvalidDataException($"{source}: missing \"sprites\" object");
@@ -82,7 +93,7 @@ public sealed class SpriteAtlasIndex
                     throw new InvalidDataException($"{source}: sprite '{entry.Name}' is listed twice");
                 }
             }
-            return new SpriteAtlasIndex(texture, width, height, entries);
+            return new SpriteAtlasIndex(texture, width, height, scale, entries);
         }
     }
 

@@ -4,12 +4,17 @@ namespace PawDojo.Runtime.Rendering;
 
 /// <summary>
 /// Draws the enabled sprite renderers through the main camera: culled to the view, sorted by layer, order and
-/// depth, into the draw list. Reuses its buffers so an unchanged frame allocates nothing.
+/// depth, then regrouped by texture wherever no two overlapping sprites swap (<see cref="TextureBatchOrder"/>),
+/// into the draw list. Reuses its buffers so an unchanged frame allocates nothing.
 /// </summary>
 public sealed class WorldRenderer : IDrawListSource
 {
     private readonly SpriteRendererList renderers;
+    private readonly TextureBatchOrder batching = new();
     private Item[] items = new Item[256];
+    private int[] textureIds = new int[256];
+    private RectF[] bounds = new RectF[256];
+    private int[] order = new int[256];
 
     public WorldRenderer(SpriteRendererList renderers)
     {
@@ -19,6 +24,9 @@ public sealed class WorldRenderer : IDrawListSource
     public int DrawOrder => 0;
 
     public int LastDrawnCount { get; private set; }
+
+    /// <summary>Texture runs of the last frame: the draw calls the world needs.</summary>
+    public int LastBatchCount => batching.BatchCount;
 
     public void AppendTo(DrawList list, CanvasInfo canvas)
     {
@@ -35,7 +43,11 @@ public sealed class WorldRenderer : IDrawListSource
         var all = renderers.Items;
         if (items.Length < all.Count)
         {
-            items = new Item[Math.Max(all.Count, items.Length * 2)];
+            var size = Math.Max(all.Count, items.Length * 2);
+            items = new Item[size];
+            textureIds = new int[size];
+            bounds = new RectF[size];
+            order = new int[size];
         }
         for (var i = 0; i < all.Count; i++)
         {
@@ -58,10 +70,17 @@ public sealed class WorldRenderer : IDrawListSource
             items[count++] = new Item(renderer, renderer.SortingLayer, renderer.SortingOrder, position.Y + renderer.DepthOffset, i, left, top, size);
         }
         Array.Sort(items, 0, count, ItemComparer.Instance);
+        for (var i = 0; i < count; i++)
+        {
+            ref var sorted = ref items[i];
+            textureIds[i] = sorted.Renderer.Sprite!.Texture.Id;
+            bounds[i] = new RectF(sorted.Left, sorted.Top - sorted.Size.Y, sorted.Size.X, sorted.Size.Y);
+        }
+        batching.Order(textureIds.AsSpan(0, count), bounds.AsSpan(0, count), view, order);
         var ppu = camera.PixelsPerUnit;
         for (var i = 0; i < count; i++)
         {
-            ref var item = ref items[i];
+            ref var item = ref items[order[i]];
             var renderer = item.Renderer;
             var sprite = renderer.Sprite!;
             var screen = camera.WorldToScreen(new Vector3(item.Left, item.Top, 0f));

@@ -1,3 +1,4 @@
+using PawDojo.Runtime.Tests.Content;
 using System.Text.RegularExpressions;
 
 namespace PawDojo.Game.Tests.Content;

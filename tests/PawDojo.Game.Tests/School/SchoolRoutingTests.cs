@@ -70,7 +70,9 @@ public sealed class SchoolRoutingTests : IDisposable
             new List<B> { B.StudentSpawner, B.AdmissionsOffice, B.Fitting_Transformation_Scroll_Banana_Zone, B.ClassRoom1, B.ClassRoom2 });
         var school = run.Start(Array.Empty<B>(), spawn: false);
         Assert.Contains(B.MainGate, school.UnlockedBuildings);
-        Assert.Equal(EUnlockStatusType.HiddenB, school.AllBuildings[B.ClassRoom3].UnlockStatusType);
+        // The restored ClassRoom2 offers its child ClassRoom3 with a scroll; it stays closed to students.
+        Assert.Equal(EUnlockStatusType.Locked, school.AllBuildings[B.ClassRoom3].UnlockStatusType);
+        Assert.DoesNotContain(B.ClassRoom3, school.UnlockedBuildings);
         var student = school.Spawner!.SpawnUnit(ECatColorType.Brown, ECatGradeType.Grade_1)!;
         student.CurrentBuildingType = B.ClassRoom2;
 

@@ -109,7 +109,7 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void A_save_without_a_tutorial_step_checks_progress_and_sets_up_side_content_for_step_zero()
+    public void A_save_without_a_tutorial_step_checks_progress_and_without_steps_to_run_opens_the_school()
     {
         DatabaseManager.Loader = _ => Task.CompletedTask;
         var capture = Log.Capture(out var detach);
@@ -120,9 +120,35 @@ public sealed class StartupTests : IDisposable
             host.RunFrame();
             Assert.True(capture.Contains("[Scene] Tutorial not completed - Checking progress"));
             Assert.True(capture.Contains("[Tutorial] Checking saved progress - Step: 0, InProgress: False"));
+            Assert.True(capture.Contains("[Tutorial] Tutorial steps not initialized!", LogLevel.Warning));
         }
-        Assert.Equal(2, TutorialManager.Instance.SetUpSubContentCalls);
-        Assert.Equal(0, TutorialManager.Instance.CurrentStepIndex);
+        var tutorial = TutorialManager.Instance;
+        Assert.Equal(2, tutorial.SetUpSubContentCalls);
+        Assert.Equal(TutorialManager.FinishedStepIndex, tutorial.CurrentStepIndex);
+        Assert.False(SaveStore.Load("TutorialCompleted", false));
+        Assert.False(SceneManager.Instance.School!.SpawnerStopped);
+    }
+
+    [Theory]
+    [InlineData(0, true, false)]
+    [InlineData(11, true, false)]
+    [InlineData(12, false, false)]
+    [InlineData(56, false, false)]
+    [InlineData(57, false, true)]
+    [InlineData(99, false, true)]
+    public void The_side_content_ladder_releases_the_spawner_at_12_and_shows_the_navigation_bar_at_57(int step, bool spawnerStopped, bool navigationShown)
+    {
+        DatabaseManager.Loader = _ => Task.CompletedTask;
+        GameBootstrap.Install(host.Engine);
+        host.RunUntil(() => host.Engine.Scenes.ActiveScene.Name == SplashManager.MainSceneName);
+        host.RunFrame();
+        var tutorial = TutorialManager.Instance;
+        tutorial.tutorialCompleted = false;
+
+        tutorial.SetUpSubContent(step);
+
+        Assert.Equal(spawnerStopped, SceneManager.Instance.School!.SpawnerStopped);
+        Assert.Equal(navigationShown, SceneManager.Instance.NavigationBar!.SceneObject.ActiveSelf);
     }
 
     [Theory]

@@ -1,9 +1,15 @@
+using PawDojo.Runtime.Rendering;
+
 namespace PawDojo.Runtime.Tests.Rendering;
 
 /// <summary>The footprint and naming contract the school's drawing code relies on.</summary>
 public class WorldArtContractTests
 {
-    private const int CellPixels = 256; // one 128 px cell rendered at 2x
+    /// <summary>One 128 px map cell at the world atlas's render scale.</summary>
+    private static int CellPixels => (int)(128 * WorldScale);
+
+    private static float WorldScale =>
+        CommittedAtlases.IndexFiles().Select(SpriteAtlasIndex.Load).First(i => i.Sprites.ContainsKey("tile_grass")).Scale;
 
     public static TheoryData<string, int> Buildings()
     {

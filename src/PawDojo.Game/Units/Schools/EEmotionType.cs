@@ -4,7 +4,8 @@ namespace PawDojo.Game.Units.Schools;
 public enum EEmotionType
 {
     Happy = 0,
-    Embarrassed = 1,
-    Sad = 2,
+    Sad = 1,
+    Sleepy = 2,
     Angry = 3,
+    Embarrassed = 4,
 }

@@ -3,12 +3,14 @@ using PawDojo.Game.Bramble;
 using PawDojo.Game.Controllers;
 using PawDojo.Game.Currency;
 using PawDojo.Game.Localization;
+using PawDojo.Game.Managers;
 using PawDojo.Game.Modules;
 using PawDojo.Game.Tutorial;
 using PawDojo.Game.Units.Creatures;
 using PawDojo.Game.Units.Schools.Buildings;
 using PawDojo.Game.Units.Schools.Visuals;
 using PawDojo.Game.Units.Tilemaps;
+using PawDojo.Game.Units.Unlocks;
 using PawDojo.Runtime.Hosting;
 using PawDojo.Runtime.Input;
 using PawDojo.Runtime.Logging;
@@ -30,7 +32,6 @@ public sealed class School : Component
     public const int NinjaStatueFocusIndex = 3;
 
     private readonly Dictionary<EBuildingType, Building> _allBuildings = new();
-    private readonly HashSet<EBuildingType> _unlockedBuildings = new();
     private readonly List<StudentBubble> _activeBubbles = new();
     private readonly Stack<StudentBubble> _freeBubbles = new();
     private readonly StudentWalker _walker = new();
@@ -100,7 +101,13 @@ public sealed class School : Component
 
     public StudentSpawner? Spawner => SectionController.Spawner;
 
-    public IReadOnlySet<EBuildingType> UnlockedBuildings => _unlockedBuildings;
+    public IReadOnlySet<EBuildingType> UnlockedBuildings => UnlockController.UnlockedBuildingTypes;
+
+    /// <summary>Statuses, scrolls and the saved unlocked set.</summary>
+    public UnlockController UnlockController { get; private set; } = new();
+
+    /// <summary>The tutorial action that offers the Dormitory1_1 scroll once ClassRoom4 is open.</summary>
+    public Action? OnActivateUnlockScrollForDormitory_1_1 => UnlockController.OnActivateUnlockScrollForDormitory_1_1;
 
     public IReadOnlyList<StudentBubble> ActiveBubbles => _activeBubbles;
 
@@ -163,6 +170,7 @@ public sealed class School : Component
             spawner.Walker = _walker;
         }
         ApplyUnlockStatuses();
+        ConnectSchoolAdmin(spawner: Spawner);
         if (PrecomputedRoutes is not null)
         {
             PathController = PrecomputedRoutes;
@@ -217,17 +225,7 @@ public sealed class School : Component
     /// The seam of the unlock tree: sets a building's status; Unlocked also enters the saved set (flushed) after
     /// the classroom controller has counted a first unlock.
     /// </summary>
-    public void SetBuildingStatus(EBuildingType type, EUnlockStatusType status)
-    {
-        _allBuildings.TryGetValue(type, out var building);
-        if (status == EUnlockStatusType.Unlocked && building is not null)
-        {
-            _unlockedBuildings.Add(type);
-            ClassRoomController.UnlockOnceIncomeUnlockClassRoom(type);
-            SaveUnlockedBuildings();
-        }
-        building?.SetUnlockStatusType(status);
-    }
+    public void SetBuildingStatus(EBuildingType type, EUnlockStatusType status) => UnlockController.SetBuildingStatus(type, status);
 
     public InteractionBuilding? FindInteractionBuilding(EBuildingType type) =>
         _allBuildings.TryGetValue(type, out var building) ? building as InteractionBuilding : null;
@@ -370,7 +368,7 @@ public sealed class School : Component
     }
 
     /// <summary>The main gate is always open, whatever the saved set holds.</summary>
-    public bool IsUnlocked(EBuildingType type) => type == EBuildingType.MainGate || _unlockedBuildings.Contains(type);
+    public bool IsUnlocked(EBuildingType type) => type == EBuildingType.MainGate || UnlockController.UnlockedBuildingTypes.Contains(type);
 
     // ---- Bubbles ----
 
@@ -657,52 +655,27 @@ public sealed class School : Component
 
     private void ApplyUnlockStatuses()
     {
-        List<EBuildingType>? saved;
-        try
-        {
-            saved = SaveStore.Load<List<EBuildingType>?>(UnlockedBuildingsKey, null, SaveStore.SharedSettings);
-        }
-        catch (Exception e) when (e is InvalidCastException or InvalidDataException or System.Text.Json.JsonException)
-        {
-            Log.Error($"[School] The saved \"{UnlockedBuildingsKey}\" is unreadable ({e.Message}); the first buildings open as in a new game.");
-            saved = null;
-        }
-        if (saved is null || saved.Count < 5)
-        {
-            foreach (var (type, building) in _allBuildings)
-            {
-                var status = type switch
-                {
-                    EBuildingType.MainGate or EBuildingType.StudentSpawner or EBuildingType.AdmissionsOffice
-                        or EBuildingType.Fitting_Transformation_Scroll_Banana_Zone => EUnlockStatusType.Unlocked,
-                    EBuildingType.ClassRoom1 => EUnlockStatusType.Locked,
-                    EBuildingType.ClassRoom2 => EUnlockStatusType.HiddenA,
-                    _ => EUnlockStatusType.HiddenB,
-                };
-                if (status == EUnlockStatusType.Unlocked)
-                {
-                    _unlockedBuildings.Add(type);
-                    ClassRoomController.UnlockOnceIncomeUnlockClassRoom(type);
-                }
-                building.SetUnlockStatusType(status);
-            }
-            return;
-        }
-        foreach (var building in _allBuildings.Values)
-        {
-            building.SetUnlockStatusType(EUnlockStatusType.HiddenB);
-        }
-        SetBuildingStatus(EBuildingType.MainGate, EUnlockStatusType.Unlocked);
-        foreach (var type in saved)
-        {
-            SetBuildingStatus(type, EUnlockStatusType.Unlocked);
-        }
+        UnlockController = new UnlockController { Income = new SchoolUnlockIncome(this) };
+        var buildings = _allBuildings.ToDictionary(p => p.Key, p => (IUnlockableBuilding)new BuildingUnlockAdapter(p.Value));
+        UnlockController.RegisterReference(buildings, SchoolUnlockTrees.Edges);
     }
 
-    private void SaveUnlockedBuildings()
+    /// <summary>The evaluation's percent reaches the spawner; bubbles, waiting lines and focus requests reach the admin.</summary>
+    private void ConnectSchoolAdmin(StudentSpawner? spawner)
     {
-        SaveStore.Save(UnlockedBuildingsKey, _unlockedBuildings.ToList(), SaveStore.SharedSettings);
-        SaveStore.Flush();
+        if (!SchoolAdminManager.isInstance)
+        {
+            return;
+        }
+        var admin = SchoolAdminManager.Instance;
+        if (spawner is not null)
+        {
+            admin.OnUpdateEvaluationSpawnRate += spawner.SetEvaluationSpawnRate;
+            spawner.SetEvaluationSpawnRate(admin.EvaluationSpawnRate);
+        }
+        OnPopUpDialogText += admin.HandlePopUpDialogText;
+        OnCheckCurrentWaitingStudent += admin.HandleWaitingStudent;
+        admin.OnCameraFocusRequested += index => OnCameraFocusOnTargetIndex?.Invoke(index);
     }
 
     private void BuildSectionsFromMap(SchoolMap map)

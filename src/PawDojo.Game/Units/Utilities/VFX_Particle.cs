@@ -1,21 +1,70 @@
 using System.Collections;
+using PawDojo.Game.Bramble;
 using PawDojo.Runtime.Scenes;
 using PawDojo.Runtime.Timing;
 
 namespace PawDojo.Game.Units.Utilities;
 
-/// <summary>A pooled effect that hands itself back through its caller's callback once its particles have died.</summary>
-public abstract class VFX_Particle : Component
+/// <summary>
+/// A pooled one-shot effect: it plays when the pool activates it and hands itself back through the caller's
+/// callback once it and every effect beneath it have finished. Its particles are the flipbooks on it and its
+/// children; an effect without any lives <see cref="Duration"/> seconds.
+/// </summary>
+public abstract class VFX_Particle : VFX, IPoolable
 {
+    private FlipbookPlayer? _particleSystem;
     private Routine? wait;
+    private float startedAt;
 
-    /// <summary>Seconds of game time the effect's particles live.</summary>
+    public event Action? OnCreated;
+
+    public event Action? OnFetchedFromPool;
+
+    public event Action? OnReturnedToPool;
+
+    /// <summary>Seconds of game time an effect without flipbooks lives.</summary>
     public float Duration { get; set; } = 0.6f;
 
     public bool IsPlaying { get; private set; }
 
+    /// <summary>Alive while its own or any child's frames still play.</summary>
+    public bool IsAlive
+    {
+        get
+        {
+            var players = SceneObject.GetComponentsInChildren<FlipbookPlayer>();
+            if (players.Count == 0)
+            {
+                return SceneRuntime.Current.Clock.Time - startedAt < Duration;
+            }
+            foreach (var player in players)
+            {
+                if (player.IsAlive)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
+    public void Create()
+    {
+        _particleSystem = GetComponent<FlipbookPlayer>();
+        OnCreated?.Invoke();
+    }
+
+    public void FetchedFromPool() => OnFetchedFromPool?.Invoke();
+
+    public void ReturnedToPool() => OnReturnedToPool?.Invoke();
+
+    public void Reset()
+    {
+    }
+
     public void PlayParticle(Action? returnToPool)
     {
+        _particleSystem ??= GetComponent<FlipbookPlayer>();
         StopRoutine(wait);
         wait = StartRoutine(WaitForParticleToFinish(returnToPool));
     }
@@ -23,8 +72,12 @@ public abstract class VFX_Particle : Component
     public IEnumerator WaitForParticleToFinish(Action? returnToPool)
     {
         IsPlaying = true;
+        startedAt = SceneRuntime.Current.Clock.Time;
         OnParticlesStarted();
-        yield return new WaitForSeconds(Duration);
+        while (IsAlive)
+        {
+            yield return null;
+        }
         IsPlaying = false;
         returnToPool?.Invoke();
     }

@@ -1,0 +1,217 @@
+using PawDojo.Game.Currency;
+using PawDojo.Game.Database;
+using PawDojo.Game.Database.Data;
+using PawDojo.Game.Localization;
+using PawDojo.Game.Managers;
+using PawDojo.Game.Units.Schools;
+using PawDojo.Game.Utilities;
+using PawDojo.Runtime.Scenes;
+
+namespace PawDojo.Game.Units.Unlocks;
+
+/// <summary>
+/// The scroll floating over a locked building: shows its name and price, follows the player's gold and prestige,
+/// and on a tap takes the price and plays its opening animation.
+/// </summary>
+public sealed class UnlockScroll : Component
+{
+    public const string SoundName = "SFX_UnlockScroll";
+    public const string FreeTextKey = "2100833";
+    public const string EnoughColor = "#45B735";
+    public const string NotEnoughColor = "#EB5056";
+    public const float UnlockParticleSeconds = 0.6f;
+
+    /// <summary>The guide page about prestige.</summary>
+    public const int FameGuidePage = 3;
+
+    private Action? _onClick;
+    private Currency.Currency? _currencyGold;
+    private Currency.Currency? _currencyPrestige;
+    private bool subscribed;
+    private bool registered;
+    private float vfxUnlockLeft;
+
+    public SceneObject? enoughCurrencyMark { get; set; }
+
+    public SceneObject? notEnoughCurrencyMark { get; set; }
+
+    public UnlockScrollAnimator? unlockScrollAnimator { get; set; }
+
+    public string targetBuildingText { get; private set; } = string.Empty;
+
+    public string unlockCostText { get; private set; } = string.Empty;
+
+    public string unlockCostColor { get; private set; } = EnoughColor;
+
+    public bool EnoughMarkShown { get; private set; }
+
+    public bool Interactable { get; private set; }
+
+    public bool RunVFXUnlock { get; private set; }
+
+    public bool VFXFlashPlayed { get; private set; }
+
+    public bool isVFXUnlockPlaying => vfxUnlockLeft > 0f;
+
+    /// <summary>Seconds of the unlock particles still to play (the view draws the burst frames from it).</summary>
+    public float VFXUnlockRemaining => vfxUnlockLeft;
+
+    public UnlockDataSO? UnlockDataSO { get; private set; }
+
+    public EBuildingType BuildingType { get; private set; } = EBuildingType.Null;
+
+    public void RegisterReference()
+    {
+        unlockScrollAnimator ??= SceneObject.GetComponent<UnlockScrollAnimator>();
+        if (registered)
+        {
+            return;
+        }
+        registered = true;
+        unlockScrollAnimator?.RegisterReference(
+            () => VFXFlashPlayed = true,
+            () =>
+            {
+                vfxUnlockLeft = UnlockParticleSeconds;
+                RunVFXUnlock = true;
+            });
+    }
+
+    public void Initialize(UnlockDataSO unlockDataSO, EBuildingType buildingType, Action? onClick)
+    {
+        RunVFXUnlock = false;
+        VFXFlashPlayed = false;
+        vfxUnlockLeft = 0f;
+        UnlockDataSO = unlockDataSO;
+        _onClick = onClick;
+        BuildingType = buildingType;
+        Interactable = true;
+        unlockScrollAnimator?.SetBool(UnlockScrollAnimator.PlayParameter, false);
+        SoundManager.Instance.PlaySFX(SoundName);
+        var wallet = CurrencyManager.Instance;
+        _currencyGold = wallet.GetCurrency(CurrencyType.Gold);
+        _currencyPrestige = wallet.GetCurrency(CurrencyType.Prestige);
+        SetText(0);
+        Subscribe();
+    }
+
+    /// <summary>Refreshes the name and price texts; the argument is ignored (it fits the currency change events).</summary>
+    public void SetText(long _)
+    {
+        if (UnlockDataSO is not { } row)
+        {
+            return;
+        }
+        var nameKey = BuildingTextKeys.KeyOf(BuildingType);
+        targetBuildingText = nameKey is null ? string.Empty : LocalizationManager.Instance.GetLocalizedText(nameKey);
+        if (row.NeedGold == 0)
+        {
+            unlockCostText = LocalizationManager.Instance.GetLocalizedText(FreeTextKey);
+            ActivateEnoughCurrencyMark(true);
+        }
+        else if (Prestige < row.NeedPrestige)
+        {
+            unlockCostText = string.Format("<sprite=5> {0}", row.NeedPrestige);
+            ActivateEnoughCurrencyMark(false);
+        }
+        else
+        {
+            unlockCostText = "<sprite=2> " + DatabaseManager.FormatNumber(row.NeedGold);
+            ActivateEnoughCurrencyMark(Gold >= row.NeedGold);
+        }
+    }
+
+    public void ActivateEnoughCurrencyMark(bool enough)
+    {
+        EnoughMarkShown = enough;
+        enoughCurrencyMark?.SetActive(enough);
+        notEnoughCurrencyMark?.SetActive(!enough);
+        unlockCostColor = enough ? EnoughColor : NotEnoughColor;
+    }
+
+    /// <summary>A tap on the scroll: the prestige requirement, then the gold, then the opening animation.</summary>
+    public void OnClick()
+    {
+        if (!Interactable || UnlockDataSO is not { } row)
+        {
+            return;
+        }
+        if (Prestige < row.NeedPrestige)
+        {
+            GuideManager.Instance.ShowGuidePopup(FameGuidePage);
+            return;
+        }
+        if (!CurrencyManager.Instance.TryUpdateCurrency(CurrencyType.Gold, -row.NeedGold))
+        {
+            return;
+        }
+        unlockScrollAnimator?.SetBool(UnlockScrollAnimator.PlayParameter, true);
+        Unsubscribe();
+        Interactable = false;
+        _onClick?.Invoke();
+    }
+
+    /// <summary>Back to the pool: no handler may stay behind on the wallet or the language manager.</summary>
+    public void Release()
+    {
+        Unsubscribe();
+        unlockScrollAnimator?.SetBool(UnlockScrollAnimator.PlayParameter, false);
+        _onClick = null;
+        Interactable = false;
+    }
+
+    protected override void Update()
+    {
+        if (vfxUnlockLeft > 0f)
+        {
+            vfxUnlockLeft = MathF.Max(0f, vfxUnlockLeft - Runtime.Timing.GameTime.DeltaTime);
+        }
+    }
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    private long Gold => _currencyGold?.GetCurrencyValue() ?? CurrencyManager.Instance.GetCurrencyValue(CurrencyType.Gold);
+
+    private long Prestige => _currencyPrestige?.GetCurrencyValue() ?? CurrencyManager.Instance.GetCurrencyValue(CurrencyType.Prestige);
+
+    private void Subscribe()
+    {
+        if (subscribed)
+        {
+            return;
+        }
+        subscribed = true;
+        if (_currencyGold is not null)
+        {
+            _currencyGold.OnCurrencyChange += SetText;
+        }
+        if (_currencyPrestige is not null)
+        {
+            _currencyPrestige.OnCurrencyChange += SetText;
+        }
+        LocalizationManager.Instance.OnLanguageChanged += RefreshText;
+    }
+
+    private void Unsubscribe()
+    {
+        if (!subscribed)
+        {
+            return;
+        }
+        subscribed = false;
+        if (_currencyGold is not null)
+        {
+            _currencyGold.OnCurrencyChange -= SetText;
+        }
+        if (_currencyPrestige is not null)
+        {
+            _currencyPrestige.OnCurrencyChange -= SetText;
+        }
+        if (LocalizationManager.Instance is { } localization)
+        {
+            localization.OnLanguageChanged -= RefreshText;
+        }
+    }
+
+    private void RefreshText() => SetText(0);
+}

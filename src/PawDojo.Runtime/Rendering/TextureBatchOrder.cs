@@ -1,0 +1,135 @@
+namespace PawDojo.Runtime.Rendering;
+
+/// <summary>
+/// Reorders sprites already in painter's order so that sprites of one texture run together, without ever
+/// swapping two sprites that may overlap: every texture switch is a draw call. Overlap is judged on a coarse
+/// grid over the view (sharing a grid cell counts as overlapping), so the result is safe and cheap: each
+/// sprite goes into the earliest batch of its texture that comes after every earlier sprite it may cover.
+/// Reuses its buffers; an unchanged frame allocates nothing.
+/// </summary>
+public sealed class TextureBatchOrder
+{
+    public const int GridColumns = 32;
+    public const int MaxTextures = 8;
+
+    private int[] cellBatch = Array.Empty<int>();
+    private int[] batchTexture = new int[16];
+    private int[] textureIds = new int[MaxTextures];
+    private int[] batchOf = Array.Empty<int>();
+    private int[] batchStart = new int[17];
+
+    /// <summary>Batches of the last call (each one texture run, so at most this many texture switches + 1).</summary>
+    public int BatchCount { get; private set; }
+
+    /// <summary>
+    /// Fills <paramref name="order"/> with the indexes 0..count-1 in draw order. <paramref name="spriteTextures"/> and
+    /// <paramref name="bounds"/> give each sprite's texture and rectangle (any space in which <paramref name="view"/>
+    /// is given); sprites outside the view are clamped to its edge.
+    /// </summary>
+    public void Order(ReadOnlySpan<int> spriteTextures, ReadOnlySpan<RectF> bounds, RectF view, Span<int> order)
+    {
+        var count = spriteTextures.Length;
+        if (count == 0)
+        {
+            BatchCount = 0;
+            return;
+        }
+        var textures = 0;
+        var cellSize = MathF.Max(view.Width / GridColumns, 1e-6f);
+        var rows = Math.Clamp((int)MathF.Ceiling(view.Height / cellSize), 1, 4 * GridColumns);
+        var cells = GridColumns * rows;
+        EnsureCapacity(ref cellBatch, cells * MaxTextures);
+        Array.Fill(cellBatch, -1, 0, cells * MaxTextures);
+        EnsureCapacity(ref batchOf, count);
+        BatchCount = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var id = spriteTextures[i];
+            var slot = Array.IndexOf(textureIds, id, 0, textures);
+            if (slot < 0)
+            {
+                if (textures == MaxTextures)
+                {
+                    // Too many textures for the grid: keep painter's order as it is.
+                    for (var k = 0; k < count; k++)
+                    {
+                        order[k] = k;
+                    }
+                    BatchCount = count;
+                    return;
+                }
+                slot = textures;
+                textureIds[textures++] = id;
+            }
+            var r = bounds[i];
+            var c0 = Math.Clamp((int)((r.X - view.X) / cellSize), 0, GridColumns - 1);
+            var c1 = Math.Clamp((int)((r.Right - view.X) / cellSize), 0, GridColumns - 1);
+            var r0 = Math.Clamp((int)((r.Y - view.Y) / cellSize), 0, rows - 1);
+            var r1 = Math.Clamp((int)((r.Bottom - view.Y) / cellSize), 0, rows - 1);
+            var lowest = 0;
+            for (var row = r0; row <= r1; row++)
+            {
+                for (var col = c0; col <= c1; col++)
+                {
+                    var cell = (row * GridColumns + col) * MaxTextures;
+                    for (var t = 0; t < textures; t++)
+                    {
+                        var b = cellBatch[cell + t];
+                        if (b >= 0)
+                        {
+                            lowest = Math.Max(lowest, t == slot ? b : b + 1);
+                        }
+                    }
+                }
+            }
+            var batch = lowest;
+            while (batch < BatchCount && batchTexture[batch] != slot)
+            {
+                batch++;
+            }
+            if (batch == BatchCount)
+            {
+                if (BatchCount == batchTexture.Length)
+                {
+                    Array.Resize(ref batchTexture, BatchCount * 2);
+                }
+                batchTexture[BatchCount++] = slot;
+            }
+            batchOf[i] = batch;
+            for (var row = r0; row <= r1; row++)
+            {
+                for (var col = c0; col <= c1; col++)
+                {
+                    ref var b = ref cellBatch[(row * GridColumns + col) * MaxTextures + slot];
+                    if (b < batch)
+                    {
+                        b = batch;
+                    }
+                }
+            }
+        }
+        // Counting sort by batch keeps painter's order inside each batch.
+        EnsureCapacity(ref batchStart, BatchCount + 1);
+        Array.Clear(batchStart, 0, BatchCount + 1);
+        for (var i = 0; i < count; i++)
+        {
+            batchStart[batchOf[i] + 1]++;
+        }
+        for (var b = 0; b < BatchCount; b++)
+        {
+            batchStart[b + 1] += batchStart[b];
+        }
+        for (var i = 0; i < count; i++)
+        {
+            order[batchStart[batchOf[i]]++] = i;
+        }
+    }
+
+    private static void EnsureCapacity(ref int[] array, int size)
+    {
+        if (array.Length < size)
+        {
+            array = new int[Math.Max(size, array.Length * 2)];
+        }
+    }
+}

@@ -1,0 +1,95 @@
+using PawDojo.Game.Bramble;
+using PawDojo.Game.Currency;
+using PawDojo.Game.Managers;
+using PawDojo.Game.Tests.Currency;
+using PawDojo.Game.Units.Schools;
+using PawDojo.Runtime.Hosting;
+using PawDojo.Runtime.Services;
+using static PawDojo.Game.Units.Schools.EBuildingType;
+using static PawDojo.Game.Units.Schools.EUnlockStatusType;
+
+namespace PawDojo.Game.Tests.Unlock;
+
+/// <summary>The whole game on the shipped content, headless, from a fresh save folder.</summary>
+[Collection(WalletCollection.Name)]
+public sealed class FreshSchoolRunTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("pawdojo-run-").FullName;
+    private readonly PlatformServices previousServices = PlatformServices.Current;
+
+    public void Dispose()
+    {
+        ObjectPoolManager.Instance.Clear();
+        PlatformServices.Current = previousServices;
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private HeadlessHost StartGame(RecordingAnalytics analytics)
+    {
+        var host = new HeadlessHost(new EngineOptions { DataDirectory = folder });
+        host.Engine.Services = new PlatformServices { Analytics = analytics };
+        ObjectPoolManager.Instance.Clear();
+        GameBootstrap.Install(host.Engine);
+        // The tables load off the frame thread: give them wall time, not only frames.
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!(host.Engine.Scenes.ActiveScene.Name == SplashManager.MainSceneName && SceneManager.isInstance
+                 && SceneManager.Instance.School is { Initialized: true } && CurrencyManager.Instance.CurrenciesLoaded))
+        {
+            Assert.True(DateTime.UtcNow < deadline, "The main scene did not start within 20 s.");
+            host.RunFrame();
+            Thread.Sleep(1);
+        }
+        host.RunFrames(2);
+        return host;
+    }
+
+    [Fact]
+    public void A_new_school_buys_classrooms_1_to_3_with_gold_from_the_wallet_and_keeps_them_after_a_restart()
+    {
+        var analytics = new RecordingAnalytics();
+        using (var host = StartGame(analytics))
+        {
+            var school = SceneManager.Instance.School!;
+            var wallet = CurrencyManager.Instance;
+            Assert.Equal(Locked, school.AllBuildings[ClassRoom1].UnlockStatusType);
+            Assert.Equal(HiddenA, school.AllBuildings[ClassRoom2].UnlockStatusType);
+            // A fresh evaluation (share 0 %) slows the recruiting: 20 students a minute × 70 % → one every 60/14 s.
+            Assert.Equal(-30, SchoolAdminManager.Instance.EvaluationSpawnRate);
+            Assert.Equal(-30f, school.Spawner!.EvaluationSpawnRate);
+            Assert.Equal(60f / 14f, school.Spawner.CurrentSpawnDelay, 3);
+
+            foreach (var type in new[] { ClassRoom1, ClassRoom2, ClassRoom3 })
+            {
+                var scroll = school.UnlockController.ActiveScrolls[type];
+                var row = scroll.UnlockDataSO!;
+                var prestige = wallet.GetCurrencyValue(CurrencyType.Prestige);
+                if (prestige < row.NeedPrestige)
+                {
+                    Assert.True(wallet.TryUpdateCurrency(CurrencyType.Prestige, row.NeedPrestige - prestige));
+                }
+                Assert.True(wallet.TryUpdateCurrency(CurrencyType.Gold, row.NeedGold));
+                var goldBefore = wallet.GetCurrencyValue(CurrencyType.Gold);
+
+                scroll.OnClick();
+                host.RunUntil(() => school.AllBuildings[type].UnlockStatusType == Unlocked, 600);
+
+                Assert.Equal(goldBefore - row.NeedGold, wallet.GetCurrencyValue(CurrencyType.Gold));
+                Assert.Contains(type, school.UnlockedBuildings);
+                Assert.Contains($"section_{type}_build", analytics.Events);
+            }
+            Assert.Equal(Locked, school.AllBuildings[ClassRoom4].UnlockStatusType);
+            Assert.True(wallet.BuildingIncome.GetValueOrDefault(ClassRoom1) > 0);
+            // Past the early tutorial a save is kept across starts.
+            PawDojo.Runtime.Storage.SaveStore.Save("TutorialStep", 60);
+            host.RunSeconds(1f);
+        }
+
+        using (var host = StartGame(new RecordingAnalytics()))
+        {
+            var school = SceneManager.Instance.School!;
+            Assert.All(new[] { ClassRoom1, ClassRoom2, ClassRoom3 }, t => Assert.Equal(Unlocked, school.AllBuildings[t].UnlockStatusType));
+            Assert.Equal(Locked, school.AllBuildings[ClassRoom4].UnlockStatusType);
+            Assert.True(school.UnlockController.ActiveScrolls.ContainsKey(ClassRoom4));
+        }
+    }
+}
