@@ -4,6 +4,7 @@ using PawDojo.Runtime.Rendering;
 
 namespace PawDojo.Desktop.Tests.Rendering;
 
+[Collection("Log")]
 public class FontLibraryTests
 {
     private static readonly string ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");

@@ -4,6 +4,7 @@ using PawDojo.Runtime.Logging;
 
 namespace PawDojo.Desktop.Tests.Rendering;
 
+[Collection("Log")]
 public class ImagePreloaderTests
 {
     // A half-transparent white pixel, an invisible orange one and an opaque blue one, straight alpha as files hold them.
