@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using PawDojo.Game.Managers;
 using PawDojo.Game.Units.Unlocks;
@@ -11,7 +12,8 @@ namespace PawDojo.Game.UI;
 /// <summary>
 /// Developer mode only, for screenshots of the interface: PAWDOJO_OPEN_SCREEN=SettingPopup opens the settings popup
 /// once the main scene has started, SchoolAdminPopup (or SchoolAdminPopup:evaluation) the school admin screen on its
-/// classroom (or evaluation) tab, UnlockScroll points the camera at the first scroll shown.
+/// classroom (or evaluation) tab, UnlockScroll points the camera at the first scroll shown, and the name of a tab
+/// screen (ShopUI, SealedRoomUI, SchoolOfficeUI, StudentRecordUI) opens that tab through the navigation bar.
 /// </summary>
 public sealed class DeveloperScreenOpener : Component
 {
@@ -25,8 +27,11 @@ public sealed class DeveloperScreenOpener : Component
         {
             return;
         }
-        switch (Environment.GetEnvironmentVariable(ScreenVariable))
+        var screen = Environment.GetEnvironmentVariable(ScreenVariable);
+        switch (screen)
         {
+            case null or "":
+                break;
             case nameof(SettingPopup):
                 UIManager.ShowAndForget<SettingPopup>();
                 break;
@@ -44,6 +49,28 @@ public sealed class DeveloperScreenOpener : Component
                     camera.OrthographicSize = 3.2f;
                 }
                 break;
+            default:
+                StartRoutine(OpenTab(screen));
+                break;
         }
     }
+
+    /// <summary>Waits (up to ten seconds of frames) for the tab screen to exist, then clicks its tab.</summary>
+    private static IEnumerator OpenTab(string screen)
+    {
+        var bar = NavigationBar.Instance;
+        var index = TabIndex(bar, screen);
+        for (var frames = 0; index < 0 && frames < 600; frames++)
+        {
+            yield return null;
+            index = TabIndex(bar, screen);
+        }
+        if (index >= 0)
+        {
+            bar.OnTabButtonClick(index);
+        }
+    }
+
+    private static int TabIndex(NavigationBar bar, string screen) =>
+        Array.FindIndex(bar.tabMetas, m => m.uiBase is not null && m.uiBase.GetType().Name == screen);
 }

@@ -61,6 +61,7 @@ public sealed class SaveStoreFile : IDisposable
     /// <exception cref="IOException">The file exists but cannot be opened (locked, no permission).</exception>
     public void CacheFile()
     {
+        using var trace = Hosting.StartupTrace.Step("save file cached");
         memory = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         changedKeys.Clear();
         deletedKeys.Clear();
