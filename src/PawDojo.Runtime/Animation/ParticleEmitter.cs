@@ -54,6 +54,9 @@ public sealed class ParticleEmitter : Component, ICanvasDrawable, IDrawListSourc
     /// <summary>Acceleration in units per second squared, y up.</summary>
     public Vector2 Gravity { get; set; }
 
+    /// <summary>Fraction of its speed a particle loses per second (0: none), so a burst spreads out and slows down.</summary>
+    public float Drag { get; set; }
+
     /// <summary>Direction of emission (y up) and the spread around it in degrees (360: all round).</summary>
     public Vector2 Direction { get; set; } = Vector2.UnitY;
 
@@ -71,6 +74,14 @@ public sealed class ParticleEmitter : Component, ICanvasDrawable, IDrawListSourc
     public float SimulationSpeed { get; set; } = 1f;
 
     public Sprite? Sprite { get; set; }
+
+    /// <summary>Frames each particle cycles through over its life instead of <see cref="Sprite"/>, while <see cref="TextureSheetAnimation"/> is on.</summary>
+    public IReadOnlyList<Sprite>? SheetFrames { get; set; }
+
+    public float SheetFramesPerSecond { get; set; } = 12f;
+
+    /// <summary>Whether the particles play <see cref="SheetFrames"/>; off shows <see cref="Sprite"/>.</summary>
+    public bool TextureSheetAnimation { get; set; } = true;
 
     public int DrawOrder
     {
@@ -171,6 +182,10 @@ public sealed class ParticleEmitter : Component, ICanvasDrawable, IDrawListSourc
                 continue;
             }
             p.Velocity += new Vector3(Gravity, 0f) * deltaTime;
+            if (Drag > 0f)
+            {
+                p.Velocity *= MathF.Max(0f, 1f - Drag * deltaTime);
+            }
             p.Position += p.Velocity * deltaTime;
             particles[kept++] = p;
         }
@@ -278,7 +293,7 @@ public sealed class ParticleEmitter : Component, ICanvasDrawable, IDrawListSourc
         {
             return;
         }
-        if (Sprite is { } sprite)
+        if (FrameOf(p) is { } sprite)
         {
             var aspect = sprite.Source.Height > 0 ? sprite.Source.Width / (float)sprite.Source.Height : 1f;
             var width = size * aspect;
@@ -288,6 +303,16 @@ public sealed class ParticleEmitter : Component, ICanvasDrawable, IDrawListSourc
         {
             list.AddRectangle(new RectF(centre.X - size * 0.5f, centre.Y - size * 0.5f, size, size), color);
         }
+    }
+
+    private Sprite? FrameOf(in Particle p)
+    {
+        if (!TextureSheetAnimation || SheetFrames is not { Count: > 0 } frames)
+        {
+            return Sprite;
+        }
+        var age = MathF.Max(0f, p.StartLifetime - p.RemainingLifetime);
+        return frames[(int)(age * SheetFramesPerSecond) % frames.Count];
     }
 
     private void EmitBursts(float fromExclusive, float toInclusive)

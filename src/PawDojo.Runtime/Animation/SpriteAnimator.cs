@@ -41,6 +41,12 @@ public sealed class SpriteAnimator : Component
 
     public bool IgnoreTimeScale { get; set; }
 
+    /// <summary>
+    /// When set, every enabling starts over: default state, parameters at their defaults (for pooled objects whose
+    /// one-shot animation must play again each time they are shown). Off by default: the state survives.
+    /// </summary>
+    public bool RestartOnEnable { get; set; }
+
     public AnimatorState? CurrentState { get; private set; }
 
     /// <summary>Seconds spent in the current state (not wrapped).</summary>
@@ -157,6 +163,14 @@ public sealed class SpriteAnimator : Component
         }
     }
 
+    protected override void OnEnable()
+    {
+        if (RestartOnEnable && awoken)
+        {
+            Controller = controller;
+        }
+    }
+
     protected override void Update()
     {
         var clock = SceneObject.Runtime.Clock;
@@ -211,20 +225,24 @@ public sealed class SpriteAnimator : Component
 
     private void TryTransition()
     {
+        // Index loops: this runs every frame, and enumerating the read-only lists would box an enumerator each time.
         var state = CurrentState!;
-        foreach (var transition in controller!.AnyStateTransitions)
+        var anyState = controller!.AnyStateTransitions;
+        for (var i = 0; i < anyState.Count; i++)
         {
+            var transition = anyState[i];
             if ((transition.To != state.Name || transition.CanTransitionToSelf) && Holds(transition))
             {
                 Take(transition);
                 return;
             }
         }
-        foreach (var transition in state.Transitions)
+        var transitions = state.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
-            if (Holds(transition))
+            if (Holds(transitions[i]))
             {
-                Take(transition);
+                Take(transitions[i]);
                 return;
             }
         }
@@ -236,8 +254,10 @@ public sealed class SpriteAnimator : Component
         {
             return false;
         }
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var condition = conditions[i];
             var value = values.GetValueOrDefault(StringToHash(condition.Parameter));
             var holds = condition.Mode switch
             {

@@ -118,4 +118,59 @@ public sealed class ParticleEmitterTests : IDisposable
             Camera2D.Main = null;
         }
     }
+    [Fact]
+    public void Drag_slows_a_burst_down_as_it_spreads()
+    {
+        var emitter = Emitter(e =>
+        {
+            e.Bursts.Add(new ParticleBurst(0f, 1));
+            e.StartSpeedMin = e.StartSpeedMax = 4f;
+            e.StartLifetimeMin = e.StartLifetimeMax = 10f;
+            e.Drag = 2.5f;
+        });
+
+        host.RunFrames(2);
+
+        var buffer = new Particle[1];
+        emitter.GetParticles(buffer);
+        // Each 0.1 s step keeps 75 % of the speed.
+        Assert.Equal(4f * 0.75f * 0.75f, buffer[0].Velocity.Length(), 3);
+    }
+
+    [Theory]
+    [InlineData(true, new[] { "spin0", "spin1", "spin2", "spin0" })]
+    [InlineData(false, new[] { "coin", "coin", "coin", "coin" })]
+    public void A_texture_sheet_cycles_the_frames_over_each_life_unless_switched_off(bool sheet, string[] shown)
+    {
+        var texture = new TextureHandle(3, "fx", 64, 16);
+        Sprite Frame(string name, int x) => new(name, texture, new RectInt(x, 0, 16, 16), new Vector2(0.5f, 0.5f));
+        var camera = new SceneObject("camera").AddComponent<Camera2D>();
+        Camera2D.Main = camera;
+        try
+        {
+            Emitter(e =>
+            {
+                e.Bursts.Add(new ParticleBurst(0f, 1));
+                e.StartLifetimeMin = e.StartLifetimeMax = 10f;
+                e.Sprite = Frame("coin", 48);
+                e.SheetFrames = new[] { Frame("spin0", 0), Frame("spin1", 16), Frame("spin2", 32) };
+                e.SheetFramesPerSecond = 10f;
+                e.TextureSheetAnimation = sheet;
+            });
+            var sources = new Dictionary<int, string> { [0] = "spin0", [16] = "spin1", [32] = "spin2", [48] = "coin" };
+
+            var names = new List<string>();
+            for (var frame = 0; frame < 4; frame++)
+            {
+                names.Add(sources[host.Draw().Commands.ToArray().Single(c => c.Kind == DrawCommandKind.Sprite).Source.X]);
+                host.RunFrame();
+            }
+
+            Assert.Equal(shown, names);
+        }
+        finally
+        {
+            Camera2D.Main = null;
+        }
+    }
 }

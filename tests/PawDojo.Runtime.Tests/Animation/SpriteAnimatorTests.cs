@@ -170,4 +170,23 @@ public sealed class SpriteAnimatorTests : IDisposable
             Assert.True(log.Contains("SpriteResolver on body: no sprite for body/body_9 in Black."));
         }
     }
+    [Theory]
+    [InlineData(true, "run0")]
+    [InlineData(false, "run2")]
+    public void A_restarting_animator_starts_over_each_time_it_is_enabled(bool restart, string shownAfterReenabling)
+    {
+        var controller = new SpriteAnimatorController("Effect").AddParameter("Go", AnimatorParameterType.Bool);
+        controller.AddState("Run", new SpriteAnimationClip("Run", Frames("run"), frameRate: 10f, loop: false), tag: "Run");
+        var (animator, renderer, _) = Figure(controller);
+        animator.RestartOnEnable = restart;
+        animator.SetBool("Go", true);
+        host.RunFrames(2);
+        Assert.Equal("run2", renderer.Sprite!.Name);
+
+        animator.SceneObject.SetActive(false);
+        animator.SceneObject.SetActive(true);
+
+        Assert.Equal(shownAfterReenabling, renderer.Sprite!.Name);
+        Assert.Equal(!restart, animator.GetBool("Go"));
+    }
 }
