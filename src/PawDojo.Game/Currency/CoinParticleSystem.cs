@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawDojo.Game.Bramble;
 using PawDojo.Game.Utilities;
+using PawDojo.Runtime.Animation;
 using PawDojo.Runtime.Logging;
 using PawDojo.Runtime.Scenes;
 using PawDojo.Runtime.Timing;
@@ -10,17 +11,20 @@ namespace PawDojo.Game.Currency;
 /// <summary>
 /// Steers the particles of a coin effect: after the spread each particle waits a random moment, then accelerates
 /// toward the HUD target; the first arrival sounds and bursts, the last returns the effect to its pool. An effect
-/// whose particles all died before arriving is returned as well.
+/// whose particles all died before arriving is returned as well. The particles live in the emitter on the
+/// <see cref="startTransform"/> object; its drag slows the spread and is off while the coins home.
 /// </summary>
 public sealed class CoinParticleSystem : Component
 {
     public const float ArrivalDistanceSquared = 0.25f;
     public const string ArrivalSound = "SFX_GetCurrencyEffectSound";
 
-    private CoinParticle[]? particles;
+    private Particle[]? particles;
     private float[]? particleTimers;
     private bool[]? particleToTargetFlags;
     private float[]? particleSpeeds;
+    private float spreadDrag;
+    private bool played;
 
     public SceneObject? startTransform { get; set; }
 
@@ -36,7 +40,7 @@ public sealed class CoinParticleSystem : Component
 
     public float absorptionDelay { get; set; } = 0.5f;
 
-    public CoinParticleEmitter? particleSystem { get; private set; }
+    public ParticleEmitter? particleSystem { get; private set; }
 
     public bool particleReachedbool { get; private set; }
 
@@ -58,7 +62,11 @@ public sealed class CoinParticleSystem : Component
 
     protected override void LateUpdate() => LateTick();
 
-    private void Prepare() => particleSystem = GetComponent<CoinParticleEmitter>();
+    private void Prepare()
+    {
+        particleSystem = GetComponentInChildren<ParticleEmitter>(includeInactive: true);
+        spreadDrag = particleSystem?.Drag ?? 0f;
+    }
 
     private void HandleEnable()
     {
@@ -77,7 +85,13 @@ public sealed class CoinParticleSystem : Component
 
     public void InitializeParticleSystem()
     {
-        particleSystem?.Clear();
+        if (particleSystem is not null)
+        {
+            particleSystem.SimulationSpace = ParticleSimulationSpace.World;
+            particleSystem.Stop(clear: true);
+            particleSystem.Drag = spreadDrag;
+        }
+        played = false;
         particleTimers = null;
         particleToTargetFlags = null;
         particleSpeeds = null;
@@ -88,7 +102,7 @@ public sealed class CoinParticleSystem : Component
 
     public void ResetParticleSystem()
     {
-        particleSystem?.Clear();
+        particleSystem?.Stop(clear: true);
         CancelInvoke(nameof(StartMovingToTarget));
         IsHoming = false;
     }
@@ -97,7 +111,7 @@ public sealed class CoinParticleSystem : Component
     {
         if (particles is null || particles.Length < maxParticles)
         {
-            particles = new CoinParticle[maxParticles];
+            particles = new Particle[maxParticles];
         }
         if (particleTimers is null || particleTimers.Length < maxParticles)
         {
@@ -119,9 +133,10 @@ public sealed class CoinParticleSystem : Component
         {
             return;
         }
-        EnsureParticleArraySize(particleSystem.maxParticles);
+        EnsureParticleArraySize(particleSystem.MaxParticles);
         var n = particleSystem.GetParticles(particles!);
         remainingParticles = n;
+        particleSystem.Drag = 0f;
         for (var i = 0; i < n; i++)
         {
             particleTimers![i] = absorptionDelay > 0f ? GameRandom.Range(0f, absorptionDelay * 0.999999f) : 0f;
@@ -133,11 +148,17 @@ public sealed class CoinParticleSystem : Component
 
     private void LateTick()
     {
-        if (particleSystem is not { IsPlaying: true } || particleTimers is null || particleToTargetFlags is null || particleSpeeds is null)
+        if (particleSystem is null)
         {
             return;
         }
-        EnsureParticleArraySize(particleSystem.maxParticles);
+        // The emitter stops playing once its last particle is gone, so remember that this flight was played at all.
+        played |= particleSystem.IsPlaying;
+        if (!played || particleTimers is null || particleToTargetFlags is null || particleSpeeds is null)
+        {
+            return;
+        }
+        EnsureParticleArraySize(particleSystem.MaxParticles);
         var n = particleSystem.GetParticles(particles!);
         remainingParticles = n;
         if (n == 0)

@@ -9,6 +9,9 @@ public sealed partial class CurrencyManager
 {
     public const int CoinEffectMaxParticles = 5;
 
+    /// <summary>World size of a coin at scale 1; the particles grow with the effect's scale.</summary>
+    public const float CoinParticleSize = 0.35f;
+
     public SceneObject? PrestigeTransform { get; private set; }
 
     public SceneObject? GoldTransform { get; private set; }
@@ -92,24 +95,28 @@ public sealed partial class CurrencyManager
         {
             return effect;
         }
-        emitter.maxParticles = CoinEffectMaxParticles;
+        emitter.MaxParticles = CoinEffectMaxParticles;
         effect.SceneObject.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        emitter.StartSizeMin = emitter.StartSizeMax = CoinParticleSize * scale;
         if (Camera2D.Main is { } camera)
         {
             var cameraPosition = camera.SceneObject.Transform.Position;
             var z = targetTransform?.Transform.Position.Z ?? 0f;
             effect.SceneObject.Transform.Position = new Vector3(cameraPosition.X, cameraPosition.Y, z);
         }
-        emitter.material = material;
-        emitter.sortingLayer = "UI";
+        emitter.Sprite = EffectSprites.Find(material);
+        // The interface's sorting layer: over the world, under the interface canvas (re-registering only on a change).
+        if (emitter.DrawOrder != CoinEffectTemplates.CoinDrawOrder)
+        {
+            emitter.DrawOrder = CoinEffectTemplates.CoinDrawOrder;
+        }
         // Set on every flight: a pooled effect must not keep the dango flight's switched-off animation.
-        emitter.textureSheetAnimation = !disableTextureSheet;
+        emitter.TextureSheetAnimation = !disableTextureSheet;
         if (effect.startTransform is { } start)
         {
             start.Transform.Position = targetPosition;
         }
         effect.targetTransform = targetTransform;
-        emitter.emissionPoint = effect.startTransform;
         emitter.Play();
         return effect;
     }

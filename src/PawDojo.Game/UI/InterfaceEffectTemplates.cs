@@ -15,17 +15,11 @@ public static class InterfaceEffectTemplates
 
     public static VFX_UI_Glitter BuildGlitter(SceneObject? parent) => Build<VFX_UI_Glitter>(parent, "hold_glitter_", new Vector2(176f, 112f));
 
-    private static T Build<T>(SceneObject? parent, string framePrefix, Vector2 size) where T : Component, new()
+    private static T Build<T>(SceneObject? parent, string framePrefix, Vector2 size) where T : VFX_Particle, new()
     {
         var root = new SceneObject(typeof(T).Name, new RectTransform { SizeDelta = size });
         root.SetParent(parent);
-        // An effect never takes a touch: the tap under it still reaches the button below.
-        root.AddComponent<Image>(i =>
-        {
-            i.RaycastTarget = false;
-            i.Enabled = false;
-        });
-        var frames = new List<Sprite>();
+        var frames = new List<Sprite?>();
         for (var i = 0; i < FrameCount; i++)
         {
             if (UiSprites.Find(framePrefix + i) is { } frame)
@@ -33,7 +27,13 @@ public static class InterfaceEffectTemplates
                 frames.Add(frame);
             }
         }
-        root.AddComponent<ImageFlipbook>(f => f.Frames = frames);
+        // An effect never takes a touch: the tap under it still reaches the button below. Without frames it shows nothing.
+        root.AddComponent<Image>(i =>
+        {
+            i.RaycastTarget = false;
+            i.Enabled = frames.Count > 0;
+        });
+        VFX_Particle.AddFrames(root, typeof(T).Name, frames, 12f);
         return root.AddComponent<T>();
     }
 }

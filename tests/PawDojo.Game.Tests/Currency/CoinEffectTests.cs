@@ -1,5 +1,6 @@
 using System.Numerics;
 using PawDojo.Game.Currency;
+using PawDojo.Runtime.Animation;
 using PawDojo.Runtime.Scenes;
 
 namespace PawDojo.Game.Tests.Currency;
@@ -63,7 +64,8 @@ public sealed class CoinEffectTests : IDisposable
     public void Coins_that_all_expire_before_arriving_still_return_the_effect()
     {
         var effect = wallet.PlayCurrencyEffect(goldCounter, Vector3.Zero, "coin", 1f, false)!;
-        effect.particleSystem!.startLifetime = 1.2f;
+        effect.particleSystem!.StartLifetimeMin = effect.particleSystem.StartLifetimeMax = 1.2f;
+        effect.particleSystem.Stop(clear: true);
         effect.particleSystem.Play();
         effect.maxSpeed = 0.1f;
         effect.speed = 0.1f;
@@ -77,8 +79,10 @@ public sealed class CoinEffectTests : IDisposable
     public void An_effect_with_no_live_particle_when_homing_starts_is_returned()
     {
         var effect = wallet.PlayCurrencyEffect(goldCounter, Vector3.Zero, "coin", 1f, false)!;
-        effect.particleSystem!.maxParticles = 0;
+        effect.particleSystem!.MaxParticles = 0;
+        effect.particleSystem.Stop(clear: true);
         effect.particleSystem.Play();
+        Assert.Equal(0, effect.particleSystem.ParticleCount);
         world.Host.RunSeconds(1.2);
         Assert.False(effect.SceneObject.ActiveSelf);
     }
@@ -88,7 +92,7 @@ public sealed class CoinEffectTests : IDisposable
     {
         var effect = wallet.PlayCurrencyEffect(goldCounter, Vector3.Zero, "coin", 1f, false)!;
         effect.StartMovingToTarget();
-        var buffer = new CoinParticle[5];
+        var buffer = new Particle[5];
         var n = effect.particleSystem!.GetParticles(buffer);
         for (var i = 0; i < n; i++)
         {
@@ -129,13 +133,13 @@ public sealed class CoinEffectTests : IDisposable
     {
         wallet.TryUpdateCurrency(CurrencyType.NinjaDango, 5, Vector3.Zero);
         var dango = Assert.Single(ActiveEffects);
-        Assert.False(dango.particleSystem!.textureSheetAnimation);
+        Assert.False(dango.particleSystem!.TextureSheetAnimation);
         wallet.FactoryManager.ReturnObject(dango);
         for (var i = 0; i < 12; i++)
         {
             wallet.TryUpdateCurrency(CurrencyType.Gold, 1, Vector3.Zero);
         }
-        Assert.All(ActiveEffects, e => Assert.True(e.particleSystem!.textureSheetAnimation));
+        Assert.All(ActiveEffects, e => Assert.True(e.particleSystem!.TextureSheetAnimation));
         Assert.Contains(dango, ActiveEffects);
     }
 

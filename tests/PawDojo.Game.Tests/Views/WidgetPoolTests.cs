@@ -6,6 +6,7 @@ using PawDojo.Game.Units.Factories;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Units.Utilities;
 using PawDojo.Game.Units.Views;
+using PawDojo.Runtime.Animation;
 using PawDojo.Runtime.Hosting;
 using PawDojo.Runtime.Rendering;
 using PawDojo.Runtime.Scenes;
@@ -87,6 +88,40 @@ public sealed class WidgetPoolTests : IDisposable
     }
 
     [Fact]
+    public void A_gold_pop_up_pops_in_rises_and_fades_and_plays_in_full_again_when_shown_from_its_pool()
+    {
+        effects.PlayReward(Vector3.Zero, 10);
+        var reward = SceneRuntime.Current.FindObjectsByType<InteractionReward>().Single(r => r.SceneObject.ActiveInHierarchy);
+        var body = reward.SceneObject.FindChild("Body")!.Transform;
+        var text = reward._text!;
+        Assert.Equal(WidgetPop.PopFromScale, reward.Transform.LocalScale.X, 3);
+
+        host.RunSeconds(0.6);
+        Assert.Equal(1f, reward.Transform.LocalScale.X, 2);
+        Assert.InRange(body.LocalPosition.Y, 0.2f, 0.3f);
+        Assert.Equal(1f, text.Color.A, 3);
+        host.RunSeconds(0.55);
+        Assert.InRange(text.Color.A, 0.01f, 0.5f);
+        host.RunSeconds(0.2);
+        Assert.False(reward.SceneObject.ActiveSelf);
+
+        // The pool hands the same copy out again: it starts from its first look and runs its whole length.
+        var idle = Idle<InteractionReward>();
+        while (Idle<InteractionReward>() > 0)
+        {
+            effects.PlayReward(Vector3.Zero, 20);
+        }
+        Assert.True(reward.SceneObject.ActiveSelf);
+        Assert.Equal(1f, text.Color.A, 3);
+        Assert.Equal(WidgetPop.PopFromScale, reward.Transform.LocalScale.X, 3);
+        host.RunSeconds(1.0);
+        Assert.True(reward.SceneObject.ActiveSelf);
+        Assert.Equal(0, Idle<InteractionReward>());
+        host.RunSeconds(0.3);
+        Assert.Equal(idle, Idle<InteractionReward>());
+    }
+
+    [Fact]
     public void Every_effect_returns_when_its_frames_have_played()
     {
         effects.PlaySmoke(Vector3.Zero);
@@ -104,7 +139,8 @@ public sealed class WidgetPoolTests : IDisposable
     public void An_effect_whose_frames_are_already_over_returns_in_the_frame_it_started()
     {
         var effect = factories.GetObject<VFX_Smoke>()!;
-        effect.GetComponent<FlipbookPlayer>()!.Stop();
+        var frames = effect.GetComponent<SpriteAnimator>()!;
+        frames.Play(frames.CurrentState!.Name, normalizedTime: 1f);
         var returned = false;
         effect.PlayParticle(() => returned = true);
         Assert.True(returned);

@@ -1,5 +1,6 @@
 using System.Collections;
 using PawDojo.Game.Units.Schools;
+using PawDojo.Runtime.Animation;
 using PawDojo.Runtime.Rendering;
 using PawDojo.Runtime.Scenes;
 using PawDojo.Runtime.Timing;
@@ -13,7 +14,7 @@ public sealed class EmotionPanel : PooledWidget
 
     public SpriteRenderer? _image { get; set; }
 
-    public WidgetAnimator? _animator { get; set; }
+    public SpriteAnimator? _animator { get; set; }
 
     public WaitForSeconds? _waitForSeconds { get; set; }
 

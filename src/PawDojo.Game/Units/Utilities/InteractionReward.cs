@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using PawDojo.Game.Database;
+using PawDojo.Runtime.Animation;
 using PawDojo.Runtime.Rendering;
 using PawDojo.Runtime.Scenes;
 
@@ -11,7 +12,7 @@ public sealed class InteractionReward : PooledWidget
 {
     public const string Run = "Run";
 
-    public WidgetAnimator? _animator { get; set; }
+    public SpriteAnimator? _animator { get; set; }
 
     public SceneObject? _textRectTransform { get; set; }
 
@@ -36,10 +37,12 @@ public sealed class InteractionReward : PooledWidget
     private IEnumerator Wait(Action? returnToPool)
     {
         _animator?.SetTrigger(Play);
-        while (_animator is not null && !(_animator.IsTag(Run) && _animator.NormalizedTime >= 1f))
+        while (_animator is not null && !RunHasEnded(_animator.GetCurrentStateInfo()))
         {
             yield return null;
         }
         returnToPool?.Invoke();
     }
+
+    private static bool RunHasEnded(AnimatorStateInfo state) => state.IsTag(Run) && state.NormalizedTime >= 1f;
 }

@@ -5,11 +5,11 @@ namespace PawDojo.Game.Units.Utilities;
 
 /// <summary>
 /// The pooled widgets' common part: the pool events, raised by the pool calls, each of which also hides the
-/// widget until its caller shows it; the trigger id "Play".
+/// widget until its caller shows it; the animator trigger id of "Play".
 /// </summary>
 public abstract class PooledWidget : Component, IPoolable
 {
-    public const string Play = WidgetAnimator.Play;
+    public static readonly int Play = WidgetAnimation.Play;
 
     public event Action? OnCreated;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using PawDojo.Runtime.Animation;
 using PawDojo.Runtime.Rendering;
 using PawDojo.Runtime.Scenes;
 
@@ -11,7 +12,7 @@ public sealed class StudentPromotionMark : PooledWidget
 
     public SpriteRenderer? _image { get; set; }
 
-    public WidgetAnimator? _animator { get; set; }
+    public SpriteAnimator? _animator { get; set; }
 
     public float _displayTime { get; set; } = 15f;
 
@@ -31,7 +32,7 @@ public sealed class StudentPromotionMark : PooledWidget
     {
         _animator?.SetTrigger(Play);
         yield return null;
-        while (_animator is not null && _animator.IsTag(WidgetAnimator.RunTag) && _animator.NormalizedTime < 1f)
+        while (_animator is not null && WidgetAnimation.IsRunning(_animator))
         {
             yield return null;
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawDojo.Game.Units.Factories;
 using PawDojo.Game.Units.Schools;
+using PawDojo.Runtime.Animation;
 using PawDojo.Runtime.Rendering;
 using PawDojo.Runtime.Scenes;
 
@@ -107,7 +108,8 @@ public sealed class WidgetTemplates
     {
         var root = Node(nameof(EmotionPanel), Holder);
         var image = Picture(root, "Image", atlas.GetSprite("emote_happy"), 0);
-        var animator = root.AddComponent<WidgetAnimator>(a => a.Length = 0.3f);
+        root.AddComponent<WidgetPop>();
+        var animator = Animator(root, 0.3f);
         return root.AddComponent<EmotionPanel>(p =>
         {
             p._image = image;
@@ -139,12 +141,13 @@ public sealed class WidgetTemplates
             t.Bold = true;
             t.Color = ColorRgba.FromBytes(0x8A, 0x5A, 0x12);
         });
-        var animator = root.AddComponent<WidgetAnimator>(a =>
+        root.AddComponent<WidgetPop>(p =>
         {
-            a.Length = 1.2f;
-            a.Rise = 0.5f;
-            a.FadeOut = true;
+            p.Body = body.Transform;
+            p.Rise = 0.5f;
+            p.FadeOut = true;
         });
+        var animator = Animator(root, 1.2f);
         return root.AddComponent<InteractionReward>(r =>
         {
             r._animator = animator;
@@ -157,11 +160,8 @@ public sealed class WidgetTemplates
     {
         var root = Node(nameof(StudentPromotionMark), Holder);
         var image = Picture(root, "Image", atlas.GetSprite("promo_mark_0"), 0);
-        var animator = root.AddComponent<WidgetAnimator>(a =>
-        {
-            a.Length = 2f;
-            a.FadeOut = true;
-        });
+        root.AddComponent<WidgetPop>(p => p.FadeOut = true);
+        var animator = Animator(root, 2f);
         var sprites = Enumerable.Range(0, 10).Select(i => atlas.GetSprite($"promo_mark_{i}")).ToList();
         return root.AddComponent<StudentPromotionMark>(m =>
         {
@@ -188,13 +188,17 @@ public sealed class WidgetTemplates
     {
         var root = Node(typeof(T).Name, Holder);
         root.AddComponent<SpriteRenderer>(r => r.SortingLayer = WidgetSortingLayer);
-        root.AddComponent<FlipbookPlayer>(p =>
-        {
-            p.Frames = Enumerable.Range(0, frames).Select(i => atlas.GetSprite(framePrefix + i)).ToList();
-            p.FramesPerSecond = fps;
-        });
+        VFX_Particle.AddFrames(root, typeof(T).Name, Enumerable.Range(0, frames).Select(i => (Sprite?)atlas.GetSprite(framePrefix + i)).ToList(), fps);
         return root.AddComponent<T>();
     }
+
+    /// <summary>The widget animator: "Play" runs for <paramref name="runSeconds"/>; each showing starts from "Idle".</summary>
+    private static SpriteAnimator Animator(SceneObject root, float runSeconds) =>
+        root.AddComponent<SpriteAnimator>(a =>
+        {
+            a.Controller = WidgetAnimation.Controller(root.Name, runSeconds);
+            a.RestartOnEnable = true;
+        });
 
     private static SceneObject Node(string name, SceneObject parent)
     {
