@@ -9,7 +9,7 @@ namespace PawDojo.Runtime.Animation;
 internal static class AnimationEventInvoker
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+    private static readonly ConcurrentDictionary<(Type, string), Receiver?> Methods = new();
 
     public static void Invoke(SceneObject target, SpriteAnimationEvent animationEvent)
     {
@@ -22,16 +22,15 @@ internal static class AnimationEventInvoker
             {
                 continue;
             }
-            var method = Methods.GetOrAdd((component.GetType(), animationEvent.MethodName), static key => Find(key.Item1, key.Item2));
-            if (method is null)
+            var receiver = Methods.GetOrAdd((component.GetType(), animationEvent.MethodName), static key => Find(key.Item1, key.Item2));
+            if (receiver is not { } found)
             {
                 continue;
             }
             received = true;
             try
             {
-                var parameters = method.GetParameters();
-                method.Invoke(component, parameters.Length == 0 ? null : new[] { Convert(animationEvent.Argument, parameters[0].ParameterType) });
+                found.Method.Invoke(component, found.ParameterType is { } type ? new[] { Convert(animationEvent.Argument, type) } : null);
             }
             catch (TargetInvocationException ex)
             {
@@ -48,20 +47,24 @@ internal static class AnimationEventInvoker
         }
     }
 
-    private static MethodInfo? Find(Type type, string name)
+    private static Receiver? Find(Type type, string name)
     {
         for (var current = type; current is not null && current != typeof(Component); current = current.BaseType)
         {
             foreach (var method in current.GetMethods(Flags | BindingFlags.DeclaredOnly))
             {
-                if (method.Name == name && method.GetParameters().Length <= 1 && !method.IsGenericMethodDefinition)
+                var parameters = method.GetParameters();
+                if (method.Name == name && parameters.Length <= 1 && !method.IsGenericMethodDefinition)
                 {
-                    return method;
+                    return new Receiver(method, parameters.Length == 1 ? parameters[0].ParameterType : null);
                 }
             }
         }
         return null;
     }
+
+    /// <summary>The method found for an event name, with its parameter type looked up once (none: no parameter).</summary>
+    private readonly record struct Receiver(MethodInfo Method, Type? ParameterType);
 
     private static object? Convert(object? argument, Type type)
     {

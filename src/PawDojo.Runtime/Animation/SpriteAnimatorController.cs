@@ -60,5 +60,5 @@ public sealed class SpriteAnimatorController
     internal bool TryGetParameter(int id, out (string Name, AnimatorParameterType Type, float Default) parameter) =>
         parameters.TryGetValue(id, out parameter);
 
-    internal IEnumerable<KeyValuePair<int, (string Name, AnimatorParameterType Type, float Default)>> Parameters => parameters;
+    internal Dictionary<int, (string Name, AnimatorParameterType Type, float Default)> Parameters => parameters;
 }
