@@ -88,6 +88,24 @@ public sealed class CoinEffectTests : IDisposable
     }
 
     [Fact]
+    public void The_spread_slows_down_until_the_coins_home_and_the_next_flight_slows_again()
+    {
+        var effect = wallet.PlayCurrencyEffect(goldCounter, Vector3.Zero, "coin", 1f, false)!;
+        var emitter = effect.particleSystem!;
+        var spreadDrag = emitter.Drag;
+        Assert.True(spreadDrag > 0f);
+
+        world.Host.RunSeconds(1.1);
+        Assert.True(effect.IsHoming);
+        Assert.Equal(0f, emitter.Drag);
+
+        wallet.FactoryManager.ReturnObject(effect);
+        effect.SceneObject.SetActive(true);
+        Assert.Equal(spreadDrag, emitter.Drag);
+        Assert.Equal(0, emitter.ParticleCount);
+    }
+
+    [Fact]
     public void A_particle_on_the_target_gets_zero_velocity_and_counts_as_arrived()
     {
         var effect = wallet.PlayCurrencyEffect(goldCounter, Vector3.Zero, "coin", 1f, false)!;
