@@ -1,5 +1,7 @@
 using System.Numerics;
+using PawDojo.Game.Controllers;
 using PawDojo.Game.Managers;
+using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Units.Unlocks;
 using PawDojo.Game.Utilities;
 using PawDojo.Runtime.Hosting;
@@ -11,7 +13,9 @@ namespace PawDojo.Game.UI;
 /// <summary>
 /// Developer mode only, for screenshots of the interface: PAWDOJO_OPEN_SCREEN=SettingPopup opens the settings popup
 /// once the main scene has started, SchoolAdminPopup (or SchoolAdminPopup:evaluation) the school admin screen on its
-/// classroom (or evaluation) tab, UnlockScroll points the camera at the first scroll shown.
+/// classroom (or evaluation) tab, SchoolAdminPopup:messages the evaluation tab after a few sample evaluations,
+/// EvaluationImpactPopup the band list over it, MilestonePopup an evolution reveal, UnlockScroll points the camera at
+/// the first scroll shown.
 /// </summary>
 public sealed class DeveloperScreenOpener : Component
 {
@@ -36,6 +40,27 @@ public sealed class DeveloperScreenOpener : Component
             case nameof(SchoolAdminPopup) + ":evaluation":
                 SchoolAdminManager.Instance.OpenSchoolAdminPopup(openClassRoomTab: false);
                 break;
+            case nameof(SchoolAdminPopup) + ":messages":
+                AddSampleEvaluations();
+                SchoolAdminManager.Instance.OpenSchoolAdminPopup(openClassRoomTab: false);
+                break;
+            case nameof(EvaluationImpactPopup):
+                SchoolAdminManager.Instance.OpenSchoolAdminPopup(openClassRoomTab: false);
+                UIManager.ShowAndForget<EvaluationImpactPopup>();
+                break;
+            case nameof(MilestonePopup):
+                if (SchoolTables.Loaded?.StudentsDatabase.GetDataById(StudentExpManager.CURRENT_STUDENT_KEY2) is { } record)
+                {
+                    UIManager.Get<MilestonePopup>(() =>
+                    {
+                        if (UIManager.Get<MilestonePopup>() is { } popup)
+                        {
+                            popup.SetActive(true);
+                            popup.SetEvolutionStudent(record);
+                        }
+                    });
+                }
+                break;
             case nameof(UnlockScroll):
                 if (UnlockController.Current?.ActiveScrolls.Values.FirstOrDefault() is { } scroll && Camera2D.Main is { } camera)
                 {
@@ -45,5 +70,13 @@ public sealed class DeveloperScreenOpener : Component
                 }
                 break;
         }
+    }
+
+    private static void AddSampleEvaluations()
+    {
+        var manager = SchoolAdminManager.Instance;
+        manager.HandlePopUpDialogText(true, ECatColorType.White, ECatGradeType.Grade_1, "2100009", "2115032");
+        manager.HandlePopUpDialogText(false, ECatColorType.Black, ECatGradeType.Grade_2, "2100010", "2115001");
+        manager.HandlePopUpDialogText(true, ECatColorType.Brown, ECatGradeType.Grade_3, "2100009", "2115032");
     }
 }

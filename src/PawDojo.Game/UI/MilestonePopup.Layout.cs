@@ -53,11 +53,11 @@ public sealed partial class MilestonePopup
         var picture = UiBuild.Icon(UiBuild.At("Picture", stage, new Vector2(0.5f), Vector2.Zero, new Vector2(340, 380)), "icon_students");
         var white = UiBuild.Icon(UiBuild.At("WhitePicture", stage, new Vector2(0.5f), Vector2.Zero, new Vector2(340, 380)), "icon_students");
 
-        var name = Line(frame, "Name", -690, 90, 56, UiPalette.Outline, bold: true);
-        var description = Line(frame, "Description", -790, 110, 36, Brown, bold: false);
-        var condition = Line(frame, "ExpCondition", -900, 70, 30, Tan, bold: false);
+        var name = Line(frame, "Name", -630, 90, 56, UiPalette.Outline, bold: true);
+        var description = Line(frame, "Description", -722, 110, 36, Brown, bold: false);
+        var condition = Line(frame, "ExpCondition", -834, 70, 30, Tan, bold: false);
 
-        var claim = UiBuild.Framed("Claim", frame, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(360, 112), UiPalette.Grass, 6f, "btn_primary_normal");
+        var claim = UiBuild.Framed("Claim", frame, new Vector2(0.5f, 0f), new Vector2(0, 44), new Vector2(360, 108), UiPalette.Grass, 6f, "btn_primary_normal");
         claim.GetComponent<Image>()!.RaycastTarget = false;
         var claimLabel = UiBuild.Text(UiBuild.Rect("Text", claim, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0, 3), new Vector2(-40, -26)), "", 46, UiPalette.Paper, bold: true);
 
