@@ -161,9 +161,15 @@ public class SchoolFrameBenchmark
             var student = School.SpawnStudent((ECatColorType)GameRandom.Range(0, 3), ECatGradeType.Grade_1);
             if (student is not null && student.SceneObject.Tag != "counted")
             {
-                student.SceneObject.Tag = "counted";
-                student.OnReturnedToPool += () => onLeft(student);
+                Count(student);
             }
+        }
+
+        /// <summary>Apart from <see cref="Add"/>, so that the measured frames do not pay for a closure per spawn.</summary>
+        private void Count(Student student)
+        {
+            student.SceneObject.Tag = "counted";
+            student.OnReturnedToPool += () => onLeft(student);
         }
     }
 }

@@ -18,8 +18,12 @@ public sealed record DesktopOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Print a timeline of the start-up steps after the first frame.</summary>
+    public bool TraceStartup { get; init; }
+
     /// <summary>Run the drawing benchmark with this many students.</summary>
     public int? BenchStudents { get; init; }
+
     /// <summary>Starting window size in pixels (default 540x960).</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 }

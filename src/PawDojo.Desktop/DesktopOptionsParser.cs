@@ -16,13 +16,19 @@ public static class DesktopOptionsParser
           --bench N          fill the view with N walking students, time school frames against a bare
                              sprite batch of as many sprites, print the figures and exit
           --window WxH       starting window size in pixels, e.g. 1600x900 (default 540x960)
+          --trace-startup    print a timeline of the start-up steps after the first frame
+                             (also PAWDOJO_TRACE_STARTUP=1)
           --help             show this text
         """;
 
     /// <summary>Parses the command line; <paramref name="environment"/> reads variables such as PAWDOJO_DEV.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args, Func<string, string?> environment)
     {
-        var options = new DesktopOptions { DeveloperMode = environment("PAWDOJO_DEV") == "1" };
+        var options = new DesktopOptions
+        {
+            DeveloperMode = environment("PAWDOJO_DEV") == "1",
+            TraceStartup = environment("PAWDOJO_TRACE_STARTUP") == "1",
+        };
         for (var i = 0; i < args.Count; i++)
         {
             var (name, inlineValue) = Split(args[i]);
@@ -48,6 +54,7 @@ public static class DesktopOptionsParser
                 "--dev" => options with { DeveloperMode = NoValue(name, inlineValue, true) },
                 "--bench" => options with { BenchStudents = PositiveCount(name, Value()) },
                 "--render-test" => options with { RenderTest = NoValue(name, inlineValue, true) },
+                "--trace-startup" => options with { TraceStartup = NoValue(name, inlineValue, true) },
                 "--help" or "-h" => options with { ShowHelp = NoValue(name, inlineValue, true) },
                 _ when name.StartsWith('-') => throw new DesktopOptionsException($"Unknown option {name}."),
                 _ => throw new DesktopOptionsException($"Unexpected argument \"{name}\"."),

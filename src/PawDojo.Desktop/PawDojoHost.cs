@@ -30,6 +30,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
     private readonly DesktopInputReader input = new();
     private readonly WallClockGapDetector gapDetector = new();
     private readonly FontLibrary fonts;
+    private readonly ImagePreloader images;
     private Engine? engine;
     private IDisposable? audio;
     private TextureCache? textures;
@@ -40,12 +41,14 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
     private bool minimised;
     private bool quitDone;
 
-    public PawDojoHost(DesktopOptions options, string contentRoot, string dataDirectory)
+    /// <param name="warmUp">Work started before the window opens (the host owns its fonts); null starts cold.</param>
+    public PawDojoHost(DesktopOptions options, string contentRoot, string dataDirectory, StartupWarmUp? warmUp = null)
     {
         this.options = options;
         this.contentRoot = contentRoot;
         this.dataDirectory = dataDirectory;
-        fonts = new FontLibrary(contentRoot);
+        fonts = warmUp?.Fonts ?? new FontLibrary(contentRoot);
+        images = warmUp?.Images ?? ImagePreloader.None;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.WindowSize?.Width ?? DefaultWindowWidth,
@@ -74,6 +77,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        StartupTrace.Mark("Initialize: window and graphics device ready");
         var audioBackend = new LazyAudioBackend(() => OpenAlAudioBackend.CreateOrSilent(contentRoot));
         audio = audioBackend;
         engine = new Engine(new EngineOptions { ContentRoot = contentRoot, DataDirectory = dataDirectory, DeveloperMode = options.DeveloperMode })
@@ -90,6 +94,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         };
         engine.MakeCurrent();
         engine.Canvas = Viewport.Canvas;
+        StartupTrace.Mark("Initialize: engine created");
         if (bench is not null)
         {
             // The benchmark measures a running school, not the first lesson of the tutorial.
@@ -98,20 +103,24 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         }
         if (!options.RenderTest)
         {
-            GameBootstrap.Install(engine);
+            using (StartupTrace.Step("Initialize: game installed, splash scene built"))
+            {
+                GameBootstrap.Install(engine);
+            }
         }
         base.Initialize();
     }
 
     protected override void LoadContent()
     {
-        textures = new TextureCache(GraphicsDevice, contentRoot);
+        textures = new TextureCache(GraphicsDevice, contentRoot, images);
         renderer = new DrawListRenderer(GraphicsDevice, textures, fonts);
         if (options.RenderTest)
         {
             testCard = new RenderTestCard();
             testCard.Prepare(GraphicsDevice, textures);
         }
+        StartupTrace.Mark("LoadContent: renderer ready");
     }
 
     protected override void Update(GameTime gameTime)
@@ -134,7 +143,16 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         {
             return;
         }
+        var firstUpdate = framesDrawn == 0 && StartupTrace.Enabled;
+        if (firstUpdate)
+        {
+            StartupTrace.Mark("Update: engine step …");
+        }
         engine.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+        if (firstUpdate)
+        {
+            StartupTrace.Mark("Update: engine step done");
+        }
         bench?.Update();
         base.Update(gameTime);
     }
@@ -153,6 +171,11 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
             base.Draw(gameTime);
             return;
         }
+        var first = framesDrawn == 0;
+        if (first)
+        {
+            StartupTrace.Mark("Draw: building the draw list …");
+        }
         if (testCard is not null)
         {
             testCard.Build(drawList);
@@ -162,6 +185,10 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
             engine.BuildDrawList(drawList);
         }
         renderer.TraceDrawCalls = options.Frames is { } last && framesDrawn + 1 >= last;
+        if (first)
+        {
+            StartupTrace.Mark("Draw: draw list built; rendering …");
+        }
         renderer.Render(drawList, Viewport);
         DrawCalls = renderer.LastDrawCalls;
         if (bench is not null && textures is not null)
@@ -175,7 +202,12 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         FinishBenchIfDone();
         if (++framesDrawn == 1)
         {
+            StartupTrace.Mark("Draw: first frame rendered");
             Log.Info($"First frame drawn {StartupClock.MillisecondsSinceProcessStart():0} ms after start");
+            if (StartupTrace.Enabled)
+            {
+                Log.Info(StartupTrace.Report());
+            }
         }
         if (options.Frames is { } limit && framesDrawn >= limit)
         {

@@ -1,3 +1,4 @@
+using PawDojo.Runtime.Hosting;
 using PawDojo.Runtime.Logging;
 
 namespace PawDojo.Desktop;
@@ -19,6 +20,11 @@ public static class Program
                 return 0;
             }
             dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+            if (options.TraceStartup)
+            {
+                StartupTrace.Enable(StartupClock.MillisecondsSinceProcessStart());
+                StartupTrace.Mark("Main: options parsed");
+            }
         }
         catch (DesktopOptionsException error)
         {
@@ -33,7 +39,11 @@ public static class Program
             Log.Error($"The content folder is missing: {contentRoot}");
         }
         Log.Info($"Paw Dojo starting; saves in {dataDirectory}{(options.DeveloperMode ? "; developer mode" : "")}");
-        using var host = new PawDojoHost(options, contentRoot, dataDirectory);
+        // The test card needs none of the game's start-up work.
+        var warmUp = options.RenderTest ? null : StartupWarmUp.Start(contentRoot);
+        StartupTrace.Mark("Main: warm-up started");
+        using var host = new PawDojoHost(options, contentRoot, dataDirectory, warmUp);
+        StartupTrace.Mark("host constructed");
         host.Run();
         return 0;
     }

@@ -89,12 +89,8 @@ public static class GameBootstrap
 
         var templates = new SceneObject("Templates");
         templates.SetActive(false);
-        var cursor = new SceneObject(nameof(VFX_Cursor));
-        cursor.SetParent(templates);
-        var cursorTemplate = cursor.AddComponent<VFX_Cursor>();
-        var glitter = new SceneObject(nameof(VFX_UI_Glitter));
-        glitter.SetParent(templates);
-        var glitterTemplate = glitter.AddComponent<VFX_UI_Glitter>();
+        var cursorTemplate = InterfaceEffectTemplates.BuildCursor(templates);
+        var glitterTemplate = InterfaceEffectTemplates.BuildGlitter(templates);
         CoinEffectTemplates.Register(currencyManager.FactoryManager, templates);
 
         new SceneObject(nameof(SceneManager)).AddComponent<SceneManager>(root =>

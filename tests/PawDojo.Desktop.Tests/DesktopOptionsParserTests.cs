@@ -15,6 +15,7 @@ public class DesktopOptionsParserTests
         { new[] { "--frames=1" }, new DesktopOptions { Frames = 1 } },
         { new[] { "--dev", "--render-test" }, new DesktopOptions { DeveloperMode = true, RenderTest = true } },
         { new[] { "--help" }, new DesktopOptions { ShowHelp = true } },
+        { new[] { "--trace-startup", "--frames", "1" }, new DesktopOptions { TraceStartup = true, Frames = 1 } },
         { new[] { "-h" }, new DesktopOptions { ShowHelp = true } },
         { new[] { "--frames", "5", "--frames", "7" }, new DesktopOptions { Frames = 7 } },
     };
@@ -35,6 +36,7 @@ public class DesktopOptionsParserTests
     [InlineData("--data-dir needs a non-empty value.", "--data-dir=")]
     [InlineData("--screenshot needs a value.", "--screenshot")]
     [InlineData("--dev takes no value.", "--dev=yes")]
+    [InlineData("--trace-startup takes no value.", "--trace-startup=1")]
     [InlineData("Unexpected argument \"play\".", "play")]
     public void Bad_command_lines_say_what_is_wrong(string message, params string[] args)
     {
@@ -51,6 +53,16 @@ public class DesktopOptionsParserTests
     {
         var options = DesktopOptionsParser.Parse(Array.Empty<string>(), name => name == "PAWDOJO_DEV" ? value : null);
         Assert.Equal(expected, options.DeveloperMode);
+    }
+
+    [Theory]
+    [InlineData("1", true)]
+    [InlineData("0", false)]
+    [InlineData(null, false)]
+    public void The_start_up_timeline_can_be_asked_for_in_the_environment(string? value, bool expected)
+    {
+        var options = DesktopOptionsParser.Parse(Array.Empty<string>(), name => name == "PAWDOJO_TRACE_STARTUP" ? value : null);
+        Assert.Equal(expected, options.TraceStartup);
     }
 
     [Theory]

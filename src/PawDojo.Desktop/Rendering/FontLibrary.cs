@@ -1,17 +1,29 @@
 using System.Numerics;
 using FontStashSharp;
+using PawDojo.Runtime.Hosting;
 using PawDojo.Runtime.Logging;
 using PawDojo.Runtime.Rendering;
 
 namespace PawDojo.Desktop.Rendering;
 
 /// <summary>
-/// One FontStashSharp font system per font file, sized fonts on demand. It also measures text so the
-/// runtime lays out with exactly the metrics that drawing uses.
+/// One FontStashSharp font system per font file, made when the font is first used (or ahead on a worker thread,
+/// see <see cref="Preload"/>), sized fonts on demand. It also measures text so the runtime lays out with exactly
+/// the metrics that drawing uses.
 /// </summary>
 public sealed class FontLibrary(string contentRoot) : ITextMetrics, IDisposable
 {
     private readonly Dictionary<string, FontSystem?> systems = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<FontFile>> preloading = new(StringComparer.Ordinal);
+
+    /// <summary>Starts reading a font file and building its font system on a worker thread; the first use takes it.</summary>
+    public void Preload(string name)
+    {
+        if (!systems.ContainsKey(name) && !preloading.ContainsKey(name))
+        {
+            preloading[name] = Task.Run(() => FontFile.Open(contentRoot, name));
+        }
+    }
 
     /// <summary>The font at a pixel size, or null when its file is missing or unreadable (logged once).</summary>
     public DynamicSpriteFont? Get(FontHandle handle, float size)
@@ -30,6 +42,10 @@ public sealed class FontLibrary(string contentRoot) : ITextMetrics, IDisposable
 
     public void Dispose()
     {
+        foreach (var name in preloading.Keys.ToArray())
+        {
+            Take(name);
+        }
         foreach (var system in systems.Values)
         {
             system?.Dispose();
@@ -37,26 +53,18 @@ public sealed class FontLibrary(string contentRoot) : ITextMetrics, IDisposable
         systems.Clear();
     }
 
-    private FontSystem? System(FontHandle handle)
+    private FontSystem? System(FontHandle handle) =>
+        systems.TryGetValue(handle.Name, out var system) ? system : Take(handle.Name);
+
+    private FontSystem? Take(string name)
     {
-        if (systems.TryGetValue(handle.Name, out var system))
+        using var trace = StartupTrace.Step($"font {name}");
+        var file = preloading.Remove(name, out var opening) ? opening.GetAwaiter().GetResult() : FontFile.Open(contentRoot, name);
+        if (file.Error is { } error)
         {
-            return system;
+            Log.Error(error);
         }
-        var path = Path.Combine(contentRoot, handle.Name);
-        try
-        {
-            var bytes = File.ReadAllBytes(path);
-            system = new FontSystem();
-            system.AddFont(bytes);
-        }
-        catch (Exception error)
-        {
-            // FontStashSharp reports a bad face as a plain Exception ("stbtt_InitFont failed").
-            Log.Error($"Font \"{handle.Name}\" could not be loaded from {path}: {error.Message}");
-            system = null;
-        }
-        systems[handle.Name] = system;
-        return system;
+        systems[name] = file.System;
+        return file.System;
     }
 }

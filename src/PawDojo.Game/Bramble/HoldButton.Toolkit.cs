@@ -1,4 +1,5 @@
 using System.Numerics;
+using PawDojo.Runtime.Scenes;
 using PawDojo.Runtime.UI;
 
 namespace PawDojo.Game.Bramble;
@@ -51,5 +52,17 @@ public sealed partial class HoldButton : IPointerDownHandler, IPointerUpHandler
         var corners = new Vector3[4];
         RectTransform.GetWorldCorners(corners);
         return (corners[0] + corners[2]) / 2f;
+    }
+
+    /// <summary>An interface effect lands on the button's centre on the canvas; a world effect at the same world point.</summary>
+    private partial void PlaceAtCentre(Transform effect)
+    {
+        var centre = ButtonCentre();
+        if (effect is RectTransform rect)
+        {
+            rect.SetWorldPosition(centre);
+            return;
+        }
+        effect.Position = centre;
     }
 }

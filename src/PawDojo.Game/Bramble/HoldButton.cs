@@ -145,8 +145,9 @@ public sealed partial class HoldButton : Component
         if (SceneManager.Instance.RootCanvasRectTransform is { } canvas)
         {
             glitter.SceneObject.SetParent(canvas, worldPositionStays: true);
+            glitter.SceneObject.SetAsLastSibling();
         }
-        glitter.Transform.Position = ButtonCentre();
+        PlaceAtCentre(glitter.Transform);
         glitter.StartRoutine(glitter.WaitForParticleToFinish(() => factories.ReturnObject(glitter)));
     }
 
@@ -157,4 +158,6 @@ public sealed partial class HoldButton : Component
     private partial void ClearSelection();
 
     private partial Vector3 ButtonCentre();
+
+    private partial void PlaceAtCentre(Transform effect);
 }

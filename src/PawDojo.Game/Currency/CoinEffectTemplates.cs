@@ -1,4 +1,3 @@
-using PawDojo.Game.Bramble;
 using PawDojo.Game.Units.Factories;
 using PawDojo.Runtime.Scenes;
 
@@ -7,14 +6,6 @@ namespace PawDojo.Game.Currency;
 /// <summary>Builds the coin effect and arrival burst templates and registers them with the shared factories.</summary>
 public static class CoinEffectTemplates
 {
-    private static void DropStalePool<T>(FactoryManager factories) where T : Component
-    {
-        if (!factories.HasFactory<T>() && ObjectPoolManager.Instance.HasPool<T>())
-        {
-            ObjectPoolManager.Instance.DestroyPool<T>();
-        }
-    }
-
     public static CoinParticleSystem CreateCoinTemplate(SceneObject? parent)
     {
         var root = new SceneObject(nameof(CoinParticleSystem));
@@ -32,11 +23,9 @@ public static class CoinEffectTemplates
         return root.AddComponent<DestinationParticleSystem>();
     }
 
-    /// <summary>Registers both templates once per registry; a pool left by an earlier scene's registry is dropped first.</summary>
+    /// <summary>Registers both templates once per registry.</summary>
     public static void Register(FactoryManager factories, SceneObject? templateParent)
     {
-        DropStalePool<CoinParticleSystem>(factories);
-        DropStalePool<DestinationParticleSystem>(factories);
         if (!factories.HasFactory<CoinParticleSystem>())
         {
             factories.RegisterFactory(CreateCoinTemplate(templateParent));

@@ -40,7 +40,7 @@ public sealed partial class CurrencyManager : SceneSingleton<CurrencyManager>
             return false;
         }
         Initialize();
-        FactoryManager = new FactoryManager();
+        FactoryManager = FactoryManager.ForNewScene();
         return true;
     }
 

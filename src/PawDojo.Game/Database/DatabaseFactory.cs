@@ -1,3 +1,5 @@
+using PawDojo.Runtime.Hosting;
+
 namespace PawDojo.Game.Database;
 
 /// <summary>Loads the sheet of a label and hands its rows to a new table.</summary>
@@ -17,6 +19,7 @@ public static class DatabaseFactory
         where T : BaseDataSO, IData, new()
     {
         var text = await source.LoadTableTextAsync(label);
+        using var trace = StartupTrace.Step($"table {label}");
         var sheet = TableSheet.Parse(label, source.DescribeTable(label), text);
         return BuildRows<T>(sheet);
     }

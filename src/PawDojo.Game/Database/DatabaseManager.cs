@@ -154,7 +154,9 @@ public sealed class DatabaseManager : SceneSingleton<DatabaseManager>
 
     private static ITableTextSource CreateTableSource() =>
         TableSource?.Invoke()
-        ?? new ContentFolderTableSource(Engine.Current?.Options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"));
+        ?? (Engine.Current is { } engine
+            ? new CatalogTableSource(engine.Assets)
+            : new ContentFolderTableSource(Path.Combine(AppContext.BaseDirectory, "content")));
 
     private void ReportProgress(float value)
     {

@@ -11,6 +11,7 @@ using PawDojo.Runtime.Logging;
 using PawDojo.Runtime.Rendering;
 using PawDojo.Runtime.Scenes;
 using PawDojo.Runtime.Storage;
+using PawDojo.Runtime.UI;
 
 namespace PawDojo.Game.Managers;
 
@@ -93,7 +94,7 @@ public sealed class SceneManager : SceneSingleton<SceneManager>
         {
             FactoryManager.RegisterFactory(_vfxUIGlitterTemplate);
         }
-        _touchEffectController.Rectangle = rootCanvasRectTransform;
+        _touchEffectController.RegisterReference(rootCanvasRectTransform?.Transform as RectTransform);
         School.RegisterReference(_school, _cameraController);
         _cameraController?.RegisterReference();
     }
@@ -123,7 +124,9 @@ public sealed class SceneManager : SceneSingleton<SceneManager>
 
     protected override void Update() => Tick();
 
-    public void Tick() => _touchEffectController?.Tick();
+    public void Tick() => _touchEffectController?.Update();
+
+    public TouchEffectController? TouchEffectController => _touchEffectController;
 
     public void HideNavigationBar() => _navigationBar?.SceneObject.SetActive(false);
 

@@ -15,8 +15,8 @@ public static class SplashArtLoader
     {
         try
         {
-            var index = SpriteAtlasIndex.Load(ContentPath.Resolve(engine.Options.ContentRoot, IndexPath));
-            var texture = engine.Textures.Get("sprites/" + index.Texture);
+            var index = LoadIndex(engine.Options.ContentRoot);
+            var texture = engine.Textures.Get(TexturePath(index));
             return new SplashArt(ToSprite(index.GetSprite("splash_bg"), texture), ToSprite(index.GetSprite("title_logo"), texture));
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or KeyNotFoundException or UnauthorizedAccessException or FormatException)
@@ -25,6 +25,13 @@ public static class SplashArtLoader
             return null;
         }
     }
+
+    /// <summary>The content path of the splash atlas picture, so a host can start decoding it before the splash is built.</summary>
+    public static string TexturePath(string contentRoot) => TexturePath(LoadIndex(contentRoot));
+
+    private static SpriteAtlasIndex LoadIndex(string contentRoot) => SpriteAtlasIndex.Load(ContentPath.Resolve(contentRoot, IndexPath));
+
+    private static string TexturePath(SpriteAtlasIndex index) => "sprites/" + index.Texture;
 
     private static Sprite ToSprite(SpriteAtlasEntry entry, TextureHandle texture) =>
         new(entry.Name, texture, new RectInt(entry.X, entry.Y, entry.Width, entry.Height), new Vector2(entry.PivotX, entry.PivotY));

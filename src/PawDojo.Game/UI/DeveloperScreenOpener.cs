@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using PawDojo.Game.Controllers;
 using PawDojo.Game.Managers;
@@ -15,7 +16,8 @@ namespace PawDojo.Game.UI;
 /// once the main scene has started, SchoolAdminPopup (or SchoolAdminPopup:evaluation) the school admin screen on its
 /// classroom (or evaluation) tab, SchoolAdminPopup:messages the evaluation tab after a few sample evaluations,
 /// EvaluationImpactPopup the band list over it, MilestonePopup an evolution reveal, UnlockScroll points the camera at
-/// the first scroll shown.
+/// the first scroll shown, and the name of a tab screen (ShopUI, SealedRoomUI, SchoolOfficeUI, StudentRecordUI) opens
+/// that tab through the navigation bar.
 /// </summary>
 public sealed class DeveloperScreenOpener : Component
 {
@@ -29,8 +31,11 @@ public sealed class DeveloperScreenOpener : Component
         {
             return;
         }
-        switch (Environment.GetEnvironmentVariable(ScreenVariable))
+        var screen = Environment.GetEnvironmentVariable(ScreenVariable);
+        switch (screen)
         {
+            case null or "":
+                break;
             case nameof(SettingPopup):
                 UIManager.ShowAndForget<SettingPopup>();
                 break;
@@ -69,6 +74,9 @@ public sealed class DeveloperScreenOpener : Component
                     camera.OrthographicSize = 3.2f;
                 }
                 break;
+            default:
+                StartRoutine(OpenTab(screen));
+                break;
         }
     }
 
@@ -79,4 +87,23 @@ public sealed class DeveloperScreenOpener : Component
         manager.HandlePopUpDialogText(false, ECatColorType.Black, ECatGradeType.Grade_2, "2100010", "2115001");
         manager.HandlePopUpDialogText(true, ECatColorType.Brown, ECatGradeType.Grade_3, "2100009", "2115032");
     }
+
+    /// <summary>Waits (up to ten seconds of frames) for the tab screen to exist, then clicks its tab.</summary>
+    private static IEnumerator OpenTab(string screen)
+    {
+        var bar = NavigationBar.Instance;
+        var index = TabIndex(bar, screen);
+        for (var frames = 0; index < 0 && frames < 600; frames++)
+        {
+            yield return null;
+            index = TabIndex(bar, screen);
+        }
+        if (index >= 0)
+        {
+            bar.OnTabButtonClick(index);
+        }
+    }
+
+    private static int TabIndex(NavigationBar bar, string screen) =>
+        Array.FindIndex(bar.tabMetas, m => m.uiBase is not null && m.uiBase.GetType().Name == screen);
 }

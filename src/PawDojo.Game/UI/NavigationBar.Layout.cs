@@ -29,10 +29,13 @@ public sealed partial class NavigationBar
             UiBuild.Panel(bar, UiPalette.Outline);
             UiBuild.Panel(UiBuild.Rect("Wood", bar, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0, -4), new Vector2(0, -8)), UiPalette.WoodDark, raycast: false);
         }
+        // The tabs keep the portrait reference width, centred, so a wide window does not spread them apart.
+        var tabs = UiBuild.Rect("Tabs", bar, new Vector2(0.5f, 0), new Vector2(0.5f, 1), new Vector2(0.5f), Vector2.Zero,
+            new Vector2(Runtime.Rendering.CanvasInfo.ReferenceWidth, 0));
         var metas = new TabMeta[TabLooks.Length];
         for (var i = 0; i < TabLooks.Length; i++)
         {
-            metas[i] = Tab(bar, canvas, i);
+            metas[i] = Tab(tabs, canvas, i);
         }
         return bar.AddComponent<NavigationBar>(n =>
         {

@@ -18,21 +18,21 @@ public sealed partial class SettingPopup
         UiBuild.Panel(backdrop, UiPalette.Dim);
         var closePanel = UiBuild.Button(backdrop);
 
-        var panel = UiBuild.Framed("Panel", root, new Vector2(0.5f), new Vector2(0, 40), new Vector2(880, 1180), UiPalette.Paper, 8f, "panel_popup");
+        var panel = UiBuild.Framed("Panel", root, new Vector2(0.5f), new Vector2(0, 40), new Vector2(880, 1130), UiPalette.Paper, 8f, "panel_popup");
         var header = UiBuild.Framed("Header", panel, new Vector2(0.5f, 1f), new Vector2(0, 40), new Vector2(560, 130), UiPalette.RoofRed, 8f, "ribbon_header");
         UiBuild.LocalizedLabel(header, "2100901", 64, UiPalette.Paper, inset: 12);
         var closeButton = UiBuild.CloseButton("CloseButton", panel, new Vector2(1f, 1f), new Vector2(30, 30));
 
-        var music = Row(panel, "Music", "2100902", -190);
-        var effects = Row(panel, "Effects", "2100903", -350);
-        var language = Row(panel, "Language", "2100904", -510);
+        var music = Row(panel, "Music", "2100902", -145);
+        var effects = Row(panel, "Effects", "2100903", -305);
+        var language = Row(panel, "Language", "2100904", -465);
         var bgmSwitch = Switch(music);
         var sfxSwitch = Switch(effects);
         var languageOpen = UiBuild.Framed("LanguageButton", language, new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(300, 110), UiPalette.Indigo, 6f, "btn_secondary_normal");
         var languageName = UiBuild.Text(UiBuild.Stretch("Name", languageOpen, 10), EnglishName, 46, UiPalette.Paper, bold: true);
 
-        var contact = WideButton(panel, "ContactUs", "2100905", -690, UiPalette.Wood, "btn_primary_normal");
-        var restore = WideButton(panel, "RestorePurchases", "2100906", -835, UiPalette.Wood, "btn_secondary_normal");
+        var contact = WideButton(panel, "ContactUs", "2100905", -645, UiPalette.Wood, "btn_primary_normal");
+        var restore = WideButton(panel, "RestorePurchases", "2100906", -790, UiPalette.Wood, "btn_secondary_normal");
         var help = UiBuild.At("Help", panel, new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(760, 60));
         UiBuild.LocalizedLabel(help, "2100925", 36, UiPalette.WoodDark, bold: false);
         var version = UiBuild.At("Version", panel, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(760, 60));

@@ -21,22 +21,22 @@ public sealed partial class TopCanvas
         UiBuild.Panel(UiBuild.Rect("Wood", strip, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0, 4), new Vector2(0, -8)), UiPalette.Wood, raycast: false);
 
         var labels = new Dictionary<CurrencyType, Label>();
-        var fame = Pill(strip, "FamePanel", new Vector2(20, -30), "★", UiPalette.Gold, CurrencyType.Prestige, labels, "icon_prestige");
-        var dango = Pill(strip, "DangoPanel", new Vector2(20, -30), "●", UiPalette.RoofRed, CurrencyType.NinjaDango, labels, "icon_dango");
+        var fame = Pill(strip, "FamePanel", new Vector2(36, -30), "★", UiPalette.Gold, CurrencyType.Prestige, labels, "icon_prestige");
+        var dango = Pill(strip, "DangoPanel", new Vector2(36, -30), "●", UiPalette.RoofRed, CurrencyType.NinjaDango, labels, "icon_dango");
         dango.SetActive(false);
-        var gold = Pill(strip, "Gold", new Vector2(325, -30), "●", UiPalette.Gold, CurrencyType.Gold, labels, "icon_gold");
-        var gem = Pill(strip, "Gem", new Vector2(630, -30), "◆", UiPalette.Gem, CurrencyType.Gem, labels, "icon_gem");
+        var gold = Pill(strip, "Gold", new Vector2(341, -30), "●", UiPalette.Gold, CurrencyType.Gold, labels, "icon_gold");
+        var gem = Pill(strip, "Gem", new Vector2(646, -30), "◆", UiPalette.Gem, CurrencyType.Gem, labels, "icon_gem");
 
         var settings = UiBuild.Framed("SettingButton", bar, new Vector2(1, 1), new Vector2(-20, -20), new Vector2(110, 110), UiPalette.Indigo, 6f, "btn_settings");
         if (UiSprites.Find("btn_settings") is null)
         {
             UiBuild.Text(UiBuild.Stretch("Icon", settings, 6), "◎", 64, UiPalette.Paper, bold: true);
         }
-        var quest = UiBuild.Framed("QuestButton", bar, new Vector2(0, 1), new Vector2(20, -170), new Vector2(250, 110), UiPalette.RoofRed, 6f, "btn_danger_normal");
+        var quest = UiBuild.Framed("QuestButton", bar, new Vector2(0, 1), new Vector2(28, -170), new Vector2(250, 110), UiPalette.RoofRed, 6f, "btn_danger_normal");
         UiBuild.Icon(UiBuild.At("Icon", quest, new Vector2(0, 0.5f), new Vector2(4, 4), new Vector2(96, 96)), "btn_quest");
         UiBuild.LocalizedLabel(UiBuild.Rect("Text", quest, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(40, 4), new Vector2(-90, 0)),
             "2100912", 42, UiPalette.Paper, inset: 6);
-        var stone = Pill(bar, "NinjaStone", new Vector2(300, -180), "■", UiPalette.Stone, CurrencyType.NinjaStone, labels, "icon_stone", width: 260f);
+        var stone = Pill(bar, "NinjaStone", new Vector2(308, -180), "■", UiPalette.Stone, CurrencyType.NinjaStone, labels, "icon_stone", width: 260f);
 
         var top = bar.AddComponent<TopCanvas>(t =>
         {

@@ -5,6 +5,9 @@ public static class SoundNames
 {
     public const string BGM_Main = "BGM_Main";
     public const string SFX_ButtonClick = "SFX_ButtonClick";
+    public const string SFX_CurriculumGetSound = "SFX_CurriculumGetSound";
+    public const string SFX_Gatha = "SFX_Gatha";
+    public const string SFX_Main_Prop = "SFX_Main_Prop";
 
     public static readonly IReadOnlyList<string> All = new[]
     {

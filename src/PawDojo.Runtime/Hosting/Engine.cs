@@ -18,11 +18,16 @@ namespace PawDojo.Runtime.Hosting;
 public sealed class Engine : IDisposable
 {
     private readonly List<IDrawListSource> drawSources = new();
+    private readonly Action beforeUpdate;
+    private readonly Action endOfFrame;
     private bool quitDone;
 
     public Engine(EngineOptions options)
     {
         Options = options;
+        // Made once: a method group handed to every frame would be a new delegate each frame.
+        beforeUpdate = BeforeUpdate;
+        endOfFrame = RunEndOfFrame;
         Scenes = new SceneRuntime();
         Assets = new AssetCatalog(options.ContentRoot);
         Textures = new TextureRegistry(options.ContentRoot);
@@ -96,7 +101,7 @@ public sealed class Engine : IDisposable
         SynchronizationContext.BindToCurrentThread();
         try
         {
-            Scenes.Step(deltaSeconds, BeforeUpdate, RunEndOfFrame);
+            Scenes.Step(deltaSeconds, beforeUpdate, endOfFrame);
         }
         finally
         {

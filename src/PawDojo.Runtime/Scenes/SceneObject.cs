@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace PawDojo.Runtime.Scenes;
 
 /// <summary>
@@ -154,6 +156,13 @@ public sealed class SceneObject
         var result = new List<T>();
         CollectInChildren(result, includeInactive);
         return result;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) instead of making a list: for callers that look every frame.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class
@@ -381,28 +390,55 @@ public sealed class SceneObject
             return;
         }
         activeInHierarchy = now;
-        if (now)
+        // Hooks may add or remove components and children: walk a snapshot, in a rented array (pooled objects
+        // are switched on and off all the time).
+        var components = Snapshot(this.components, out var componentCount);
+        try
         {
-            foreach (var component in components.ToArray())
+            for (var i = 0; i < componentCount; i++)
             {
-                if (!component.IsDestroyed && activeInHierarchy)
+                var component = components[i];
+                if (now)
                 {
-                    runtime.Activate(component);
+                    if (!component.IsDestroyed && activeInHierarchy)
+                    {
+                        runtime.Activate(component);
+                    }
+                }
+                else
+                {
+                    runtime.Deactivate(component);
                 }
             }
         }
-        else
+        finally
         {
-            foreach (var component in components.ToArray())
-            {
-                runtime.Deactivate(component);
-            }
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        }
+        if (!now)
+        {
             runtime.Routines.StopAllOnObject(this);
         }
-        foreach (var child in children.ToArray())
+        var children = Snapshot(this.children, out var childCount);
+        try
         {
-            child.RefreshActiveInHierarchy();
+            for (var i = 0; i < childCount; i++)
+            {
+                children[i].RefreshActiveInHierarchy();
+            }
         }
+        finally
+        {
+            ArrayPool<SceneObject>.Shared.Return(children, clearArray: true);
+        }
+    }
+
+    private static T[] Snapshot<T>(List<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        list.CopyTo(copy);
+        return copy;
     }
 
     private void CollectInChildren<T>(List<T> result, bool includeInactive) where T : class
@@ -411,10 +447,16 @@ public sealed class SceneObject
         {
             return;
         }
-        result.AddRange(GetComponents<T>());
-        foreach (var child in children)
+        for (var i = 0; i < components.Count; i++)
         {
-            child.CollectInChildren(result, includeInactive);
+            if (components[i] is T match && !components[i].IsDestroyed)
+            {
+                result.Add(match);
+            }
+        }
+        for (var i = 0; i < children.Count; i++)
+        {
+            children[i].CollectInChildren(result, includeInactive);
         }
     }
 

@@ -19,5 +19,5 @@ internal interface ISaveBackend : IDisposable
     bool TryRead(string key, out StoredValue value);
 
     /// <summary>Applies one transaction: optionally clear every row, then delete and upsert.</summary>
-    void Commit(bool clearAll, IReadOnlyCollection<string> deletedKeys, IReadOnlyCollection<KeyValuePair<string, StoredValue>> changed);
+    void Commit(bool clearAll, HashSet<string> deletedKeys, List<KeyValuePair<string, StoredValue>> changed);
 }

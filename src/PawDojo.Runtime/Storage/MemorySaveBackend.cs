@@ -15,7 +15,7 @@ internal sealed class MemorySaveBackend : ISaveBackend
 
     public bool TryRead(string key, out StoredValue value) => committed.TryGetValue(key, out value);
 
-    public void Commit(bool clearAll, IReadOnlyCollection<string> deletedKeys, IReadOnlyCollection<KeyValuePair<string, StoredValue>> changed)
+    public void Commit(bool clearAll, HashSet<string> deletedKeys, List<KeyValuePair<string, StoredValue>> changed)
     {
         if (clearAll) committed.Clear();
         foreach (var key in deletedKeys) committed.Remove(key);

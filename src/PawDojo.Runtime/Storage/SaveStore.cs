@@ -3,10 +3,16 @@ namespace PawDojo.Runtime.Storage;
 /// <summary>The save store the game calls; forwards to <see cref="Current"/>.</summary>
 public static class SaveStore
 {
+    private static readonly FlushHandlers beforeFlush = new();
+    private static readonly Action raiseBeforeFlush = RaiseBeforeFlush;
     private static SaveStoreFile current = CreateMemoryStore();
 
     /// <summary>Raised before every committed flush of the current store; survives <see cref="Use"/>.</summary>
-    public static event Action? BeforeFlush;
+    public static event Action? BeforeFlush
+    {
+        add => beforeFlush.Add(value);
+        remove => beforeFlush.Remove(value);
+    }
 
     /// <summary>The store in use; a memory-only store until the host calls <see cref="Use"/>.</summary>
     public static SaveStoreFile Current => current;
@@ -18,9 +24,9 @@ public static class SaveStore
     public static void Use(SaveStoreFile store)
     {
         ArgumentNullException.ThrowIfNull(store);
-        current.BeforeFlush -= RaiseBeforeFlush;
+        current.BeforeFlush -= raiseBeforeFlush;
         current = store;
-        current.BeforeFlush += RaiseBeforeFlush;
+        current.BeforeFlush += raiseBeforeFlush;
     }
 
     public static void CacheFile() => current.CacheFile();
@@ -47,23 +53,9 @@ public static class SaveStore
     private static SaveStoreFile CreateMemoryStore()
     {
         var store = new SaveStoreFile(null);
-        store.BeforeFlush += RaiseBeforeFlush;
+        store.BeforeFlush += raiseBeforeFlush;
         return store;
     }
 
-    private static void RaiseBeforeFlush()
-    {
-        if (BeforeFlush is null) return;
-        foreach (var handler in BeforeFlush.GetInvocationList().Cast<Action>())
-        {
-            try
-            {
-                handler();
-            }
-            catch (Exception e)
-            {
-                Logging.Log.Error($"A save before the flush failed: {e.GetType().Name}: {e.Message}");
-            }
-        }
-    }
+    private static void RaiseBeforeFlush() => beforeFlush.Raise();
 }

@@ -17,6 +17,8 @@ public sealed class SaveStoreFile : IDisposable
     private bool clearFileOnCommit;
     private bool flushRequested;
     private string? unreadableReason;
+    private readonly FlushHandlers beforeFlush = new();
+    private readonly List<KeyValuePair<string, StoredValue>> changed = new();
 
     /// <param name="path">The save file; null keeps everything in memory and never touches the disk.</param>
     public SaveStoreFile(string? path)
@@ -29,7 +31,11 @@ public sealed class SaveStoreFile : IDisposable
     /// Raised at the start of every committed flush, before anything is written; records that only mark
     /// themselves dirty save themselves here so they reach the file with the values they were paid with.
     /// </summary>
-    public event Action? BeforeFlush;
+    public event Action? BeforeFlush
+    {
+        add => beforeFlush.Add(value);
+        remove => beforeFlush.Remove(value);
+    }
 
     public string? FilePath { get; }
 
@@ -55,6 +61,7 @@ public sealed class SaveStoreFile : IDisposable
     /// <exception cref="IOException">The file exists but cannot be opened (locked, no permission).</exception>
     public void CacheFile()
     {
+        using var trace = Hosting.StartupTrace.Step("save file cached");
         memory = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         changedKeys.Clear();
         deletedKeys.Clear();
@@ -175,7 +182,7 @@ public sealed class SaveStoreFile : IDisposable
 
     private bool Commit()
     {
-        RaiseBeforeFlush();
+        beforeFlush.Raise();
         flushRequested = false;
         if (unreadableReason is not null)
         {
@@ -184,7 +191,8 @@ public sealed class SaveStoreFile : IDisposable
         }
         if (HasUncommittedChanges)
         {
-            var changed = new List<KeyValuePair<string, StoredValue>>(changedKeys.Count);
+            // One list for every commit: the backend reads it during the call and keeps nothing.
+            changed.Clear();
             foreach (var key in changedKeys) changed.Add(new(key, memory[key]));
             try
             {
@@ -195,28 +203,16 @@ public sealed class SaveStoreFile : IDisposable
                 Log.Error($"Save file '{backend.Description}' could not be written ({e.Message}); {changed.Count + deletedKeys.Count} changes stay pending for the next flush.");
                 return false;
             }
+            finally
+            {
+                changed.Clear();
+            }
             changedKeys.Clear();
             deletedKeys.Clear();
             clearFileOnCommit = false;
         }
         CommittedFlushCount++;
         return true;
-    }
-
-    private void RaiseBeforeFlush()
-    {
-        if (BeforeFlush is null) return;
-        foreach (var handler in BeforeFlush.GetInvocationList().Cast<Action>())
-        {
-            try
-            {
-                handler();
-            }
-            catch (Exception e)
-            {
-                Log.Error($"A save before the flush failed: {e.GetType().Name}: {e.Message}");
-            }
-        }
     }
 
     private void MoveAside(SaveFileDamagedException damage)

@@ -100,7 +100,7 @@ internal sealed class SqliteSaveBackend : ISaveBackend
         return true;
     }
 
-    public void Commit(bool clearAll, IReadOnlyCollection<string> deletedKeys, IReadOnlyCollection<KeyValuePair<string, StoredValue>> changed)
+    public void Commit(bool clearAll, HashSet<string> deletedKeys, List<KeyValuePair<string, StoredValue>> changed)
     {
         try
         {

@@ -11,27 +11,27 @@ internal static class StoredValueColumns
 {
     public static (string Type, object Value) ToColumns(StoredValue stored) => stored.Kind switch
     {
-        StoredValueKind.Int => ("int", (long)(int)stored.Value!),
-        StoredValueKind.Long => ("long", (long)stored.Value!),
-        StoredValueKind.Bool => ("bool", (bool)stored.Value! ? 1L : 0L),
-        StoredValueKind.Float => ("float", ((float)stored.Value!).ToString("R", CultureInfo.InvariantCulture)),
-        StoredValueKind.Double => ("double", ((double)stored.Value!).ToString("R", CultureInfo.InvariantCulture)),
-        StoredValueKind.String => ("string", (object?)stored.Value ?? DBNull.Value),
-        StoredValueKind.DateTime => ("datetime", FormatDateTime((DateTime)stored.Value!)),
-        _ => ("record", (string)stored.Value!),
+        StoredValueKind.Int => ("int", (long)stored.Int),
+        StoredValueKind.Long => ("long", stored.Long),
+        StoredValueKind.Bool => ("bool", stored.Bool ? 1L : 0L),
+        StoredValueKind.Float => ("float", stored.Float.ToString("R", CultureInfo.InvariantCulture)),
+        StoredValueKind.Double => ("double", stored.Double.ToString("R", CultureInfo.InvariantCulture)),
+        StoredValueKind.String => ("string", (object?)stored.Text ?? DBNull.Value),
+        StoredValueKind.DateTime => ("datetime", FormatDateTime(stored.DateTime)),
+        _ => ("record", stored.Text!),
     };
 
     /// <exception cref="FormatException">The row does not hold a value this store writes.</exception>
     public static StoredValue FromColumns(string key, string type, object value) => type switch
     {
-        "int" => new(StoredValueKind.Int, checked((int)Integer(key, type, value))),
-        "long" => new(StoredValueKind.Long, Integer(key, type, value)),
-        "bool" => new(StoredValueKind.Bool, Integer(key, type, value) != 0),
-        "float" => new(StoredValueKind.Float, float.Parse(Text(key, type, value), NumberStyles.Float, CultureInfo.InvariantCulture)),
-        "double" => new(StoredValueKind.Double, double.Parse(Text(key, type, value), NumberStyles.Float, CultureInfo.InvariantCulture)),
-        "string" => new(StoredValueKind.String, value is DBNull ? null : Text(key, type, value)),
-        "datetime" => new(StoredValueKind.DateTime, ParseDateTime(key, Text(key, type, value))),
-        "record" => new(StoredValueKind.Record, Text(key, type, value)),
+        "int" => StoredValue.FromInt(checked((int)Integer(key, type, value))),
+        "long" => StoredValue.FromLong(Integer(key, type, value)),
+        "bool" => StoredValue.FromBool(Integer(key, type, value) != 0),
+        "float" => StoredValue.FromFloat(float.Parse(Text(key, type, value), NumberStyles.Float, CultureInfo.InvariantCulture)),
+        "double" => StoredValue.FromDouble(double.Parse(Text(key, type, value), NumberStyles.Float, CultureInfo.InvariantCulture)),
+        "string" => StoredValue.FromString(value is DBNull ? null : Text(key, type, value)),
+        "datetime" => StoredValue.FromDateTime(ParseDateTime(key, Text(key, type, value))),
+        "record" => StoredValue.FromRecord(Text(key, type, value)),
         _ => throw new FormatException($"key \"{key}\" has the unknown type \"{type}\""),
     };
 

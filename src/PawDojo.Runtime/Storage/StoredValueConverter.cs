@@ -1,60 +1,69 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 
 namespace PawDojo.Runtime.Storage;
 
-/// <summary>Turns typed values into stored values and back, converting only where nothing is lost.</summary>
+/// <summary>
+/// Turns typed values into stored values and back, converting only where nothing is lost. The primitive paths
+/// reinterpret the generic value in place, so reading or writing a number allocates nothing in any build.
+/// </summary>
 internal static class StoredValueConverter
 {
+    /// <summary>The JSON of an absent record; shared so that saving "no record" makes no new text.</summary>
+    private const string NullRecord = "null";
+
     private static readonly JsonSerializerOptions RecordOptions = new() { IncludeFields = true };
 
     public static StoredValue From<T>(T value)
     {
         var type = typeof(T);
-        if (type == typeof(int)) return new StoredValue(StoredValueKind.Int, value);
-        if (type == typeof(long)) return new StoredValue(StoredValueKind.Long, value);
-        if (type == typeof(float)) return new StoredValue(StoredValueKind.Float, value);
-        if (type == typeof(double)) return new StoredValue(StoredValueKind.Double, value);
-        if (type == typeof(bool)) return new StoredValue(StoredValueKind.Bool, value);
-        if (type == typeof(string)) return new StoredValue(StoredValueKind.String, value);
-        if (type == typeof(DateTime)) return new StoredValue(StoredValueKind.DateTime, value);
-        return new StoredValue(StoredValueKind.Record, JsonSerializer.Serialize(value, RecordOptions));
+        if (type == typeof(int)) return StoredValue.FromInt(Unsafe.As<T, int>(ref value));
+        if (type == typeof(long)) return StoredValue.FromLong(Unsafe.As<T, long>(ref value));
+        if (type == typeof(float)) return StoredValue.FromFloat(Unsafe.As<T, float>(ref value));
+        if (type == typeof(double)) return StoredValue.FromDouble(Unsafe.As<T, double>(ref value));
+        if (type == typeof(bool)) return StoredValue.FromBool(Unsafe.As<T, bool>(ref value));
+        if (type == typeof(string)) return StoredValue.FromString(Unsafe.As<T, string?>(ref value));
+        if (type == typeof(DateTime)) return StoredValue.FromDateTime(Unsafe.As<T, DateTime>(ref value));
+        return StoredValue.FromRecord(value is null ? NullRecord : JsonSerializer.Serialize(value, RecordOptions));
     }
 
     public static T To<T>(StoredValue stored, string key)
     {
         var type = typeof(T);
-        if (type == typeof(int)) return (T)(object)ToInt(stored, key);
-        if (type == typeof(long)) return (T)(object)ToLong(stored, key);
-        if (type == typeof(float)) return (T)(object)ToFloat(stored, key);
-        if (type == typeof(double)) return (T)(object)ToDouble(stored, key);
-        if (type == typeof(bool)) return (T)Expect(stored, StoredValueKind.Bool, key, type)!;
-        if (type == typeof(string)) return (T)Expect(stored, StoredValueKind.String, key, type)!;
-        if (type == typeof(DateTime)) return (T)Expect(stored, StoredValueKind.DateTime, key, type)!;
+        if (type == typeof(int)) return As<int, T>(ToInt(stored, key));
+        if (type == typeof(long)) return As<long, T>(ToLong(stored, key));
+        if (type == typeof(float)) return As<float, T>(ToFloat(stored, key));
+        if (type == typeof(double)) return As<double, T>(ToDouble(stored, key));
+        if (type == typeof(bool)) return As<bool, T>(Expect(stored, StoredValueKind.Bool, key, type).Bool);
+        if (type == typeof(string)) return (T)(object?)Expect(stored, StoredValueKind.String, key, type).Text!;
+        if (type == typeof(DateTime)) return As<DateTime, T>(Expect(stored, StoredValueKind.DateTime, key, type).DateTime);
         return ToRecord<T>(stored, key);
     }
 
+    private static TTo As<TFrom, TTo>(TFrom value) => Unsafe.As<TFrom, TTo>(ref value);
+
     private static int ToInt(StoredValue stored, string key) => stored.Kind switch
     {
-        StoredValueKind.Int => (int)stored.Value!,
-        StoredValueKind.Long when (long)stored.Value! is >= int.MinValue and <= int.MaxValue => (int)(long)stored.Value!,
+        StoredValueKind.Int => stored.Int,
+        StoredValueKind.Long when stored.Long is >= int.MinValue and <= int.MaxValue => (int)stored.Long,
         StoredValueKind.Long => throw new InvalidCastException(
-            $"Saved key \"{key}\" holds the 64-bit integer {stored.Value}, which does not fit a 32-bit integer."),
+            $"Saved key \"{key}\" holds the 64-bit integer {stored.Long}, which does not fit a 32-bit integer."),
         _ => throw Mismatch(stored, key, typeof(int)),
     };
 
     private static long ToLong(StoredValue stored, string key) => stored.Kind switch
     {
-        StoredValueKind.Long => (long)stored.Value!,
-        StoredValueKind.Int => (int)stored.Value!,
+        StoredValueKind.Long => stored.Long,
+        StoredValueKind.Int => stored.Int,
         _ => throw Mismatch(stored, key, typeof(long)),
     };
 
     private static float ToFloat(StoredValue stored, string key)
     {
-        if (stored.Kind == StoredValueKind.Float) return (float)stored.Value!;
+        if (stored.Kind == StoredValueKind.Float) return stored.Float;
         if (stored.Kind == StoredValueKind.Double)
         {
-            var wide = (double)stored.Value!;
+            var wide = stored.Double;
             var narrow = (float)wide;
             if ((double)narrow == wide || double.IsNaN(wide)) return narrow;
             throw new InvalidCastException(
@@ -65,20 +74,20 @@ internal static class StoredValueConverter
 
     private static double ToDouble(StoredValue stored, string key) => stored.Kind switch
     {
-        StoredValueKind.Double => (double)stored.Value!,
-        StoredValueKind.Float => (float)stored.Value!,
+        StoredValueKind.Double => stored.Double,
+        StoredValueKind.Float => stored.Float,
         _ => throw Mismatch(stored, key, typeof(double)),
     };
 
-    private static object? Expect(StoredValue stored, StoredValueKind kind, string key, Type wanted) =>
-        stored.Kind == kind ? stored.Value : throw Mismatch(stored, key, wanted);
+    private static StoredValue Expect(StoredValue stored, StoredValueKind kind, string key, Type wanted) =>
+        stored.Kind == kind ? stored : throw Mismatch(stored, key, wanted);
 
     private static T ToRecord<T>(StoredValue stored, string key)
     {
         if (stored.Kind != StoredValueKind.Record) throw Mismatch(stored, key, typeof(T));
         try
         {
-            return JsonSerializer.Deserialize<T>((string)stored.Value!, RecordOptions)!;
+            return JsonSerializer.Deserialize<T>(stored.Text!, RecordOptions)!;
         }
         catch (JsonException e)
         {

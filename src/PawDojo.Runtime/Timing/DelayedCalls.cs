@@ -9,6 +9,7 @@ public sealed class DelayedCalls
 {
     private readonly GameClock clock;
     private readonly List<Entry> entries = new();
+    private readonly List<Entry> due = new();
 
     public DelayedCalls(GameClock clock)
     {
@@ -40,9 +41,19 @@ public sealed class DelayedCalls
         {
             return;
         }
-        var due = entries.Where(e => e.ScheduledFrame != clock.FrameCount && clock.TimeAsDouble >= e.DueTime - 1e-6).ToArray();
-        foreach (var entry in due)
+        // The due calls are picked before any of them runs, into a list kept for every frame.
+        due.Clear();
+        for (var i = 0; i < entries.Count; i++)
         {
+            var e = entries[i];
+            if (e.ScheduledFrame != clock.FrameCount && clock.TimeAsDouble >= e.DueTime - 1e-6)
+            {
+                due.Add(e);
+            }
+        }
+        for (var i = 0; i < due.Count; i++)
+        {
+            var entry = due[i];
             entries.Remove(entry);
             if (entry.Target.IsDestroyed)
             {
@@ -57,6 +68,7 @@ public sealed class DelayedCalls
                 Log.Error($"{entry.Target.GetType().Name}.{entry.MethodName} failed: {ex.InnerException}");
             }
         }
+        due.Clear();
     }
 
     private sealed record Entry(Component Target, string MethodName, MethodInfo Method, double DueTime, int ScheduledFrame);

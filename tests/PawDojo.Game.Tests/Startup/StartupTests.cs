@@ -71,6 +71,20 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
+    public void The_real_tables_arrive_through_the_catalog_one_per_frame_and_the_main_scene_follows_within_frames()
+    {
+        using var real = new HeadlessHost(new EngineOptions { ContentRoot = Path.Combine(AppContext.BaseDirectory, "content") });
+        GameBootstrap.Install(real.Engine);
+        real.RunFrames(10);
+        Assert.Equal(GameBootstrap.SplashSceneName, real.Engine.Scenes.ActiveScene.Name);
+        Assert.InRange(DatabaseManager.Instance.Progress, 0f, 0.99f);
+
+        real.RunUntil(() => real.Engine.Scenes.ActiveScene.Name == SplashManager.MainSceneName, maxFrames: 300);
+        Assert.True(DatabaseManager.Instance.IsInitialized);
+        Assert.Equal(38, real.Engine.Assets.AddressesWithLabel(CatalogTableSource.TablesLabel).Count);
+    }
+
+    [Fact]
     public void A_database_that_fails_to_load_shows_its_failure_on_the_splash()
     {
         DatabaseManager.Loader = _ => Task.FromException(new InvalidDataException("BM.tsv row 3 cell 2"));

@@ -9,11 +9,14 @@ public sealed class SealedRoomData : IData
     public const string LEVEL_KEY = "{0}_SealedRoomData";
 
     private readonly SealedRoomDataSO staticData;
+    private readonly string levelKey;
     private int currentLevel;
 
     public SealedRoomData(SealedRoomDataSO staticData)
     {
         this.staticData = staticData;
+        // The wallet re-reads the level on every bonus lookup (students read their speed each frame): one key per record.
+        levelKey = SaveKey.Format(LEVEL_KEY, staticData.Key);
         Load();
     }
 
@@ -55,7 +58,7 @@ public sealed class SealedRoomData : IData
         }
     }
 
-    public void Load() => currentLevel = SaveStore.Load(SaveKey.Format(LEVEL_KEY, Key), 0, RecordSettings.Cached);
+    public void Load() => currentLevel = SaveStore.Load(levelKey, 0, RecordSettings.Cached);
 
     /// <summary>Re-reads the card's saved level, then returns it.</summary>
     public int GetLoadLevel()
@@ -66,7 +69,7 @@ public sealed class SealedRoomData : IData
 
     public void Save()
     {
-        SaveStore.Save(SaveKey.Format(LEVEL_KEY, Key), currentLevel, RecordSettings.Cached);
+        SaveStore.Save(levelKey, currentLevel, RecordSettings.Cached);
         SaveStore.Flush();
     }
 }

@@ -1,3 +1,4 @@
+using PawDojo.Game.Bramble;
 using PawDojo.Runtime.Logging;
 using PawDojo.Runtime.Scenes;
 
@@ -9,6 +10,16 @@ public sealed class FactoryManager
     private const int InitialPoolSize = 10;
 
     private readonly Dictionary<Type, object> _factories = new();
+
+    /// <summary>
+    /// The registry of a new main scene. The pooled copies belong to their scene, so the pools an earlier scene
+    /// left in the process-wide pool registry are forgotten first; with one main scene per run nothing changes.
+    /// </summary>
+    public static FactoryManager ForNewScene()
+    {
+        ObjectPoolManager.Instance.Clear();
+        return new FactoryManager();
+    }
 
     public void RegisterFactory<T>(T template) where T : Component
     {

@@ -41,6 +41,7 @@ public sealed class InteractionData
         InteractionDataIndex = interactionDataIndex;
         InteractionWorldPosition = interactionWorldPosition;
         _interactionTargetWorldPosition = interactionTargetWorldPosition;
+        SaveKey = string.Format("{0}_{1}_{2}", "InteractionData", BuildingType, InteractionDataIndex);
         _runOnArrival = student => _building.RunInteraction(student, this, _pendingTarget);
     }
 
@@ -57,7 +58,8 @@ public sealed class InteractionData
     /// <summary>true: the seat to the building's last exit (after a success); false: to its first exit.</summary>
     public Dictionary<bool, List<Vector3>?> PathsInteractionToExit { get; } = new();
 
-    public string SaveKey => string.Format("{0}_{1}_{2}", "InteractionData", BuildingType, InteractionDataIndex);
+    /// <summary>"InteractionData_{building}_{slot}", made once: the record is written before every flush.</summary>
+    public string SaveKey { get; }
 
     public bool studentChanged { get; private set; }
 

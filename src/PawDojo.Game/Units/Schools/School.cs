@@ -7,6 +7,7 @@ using PawDojo.Game.Managers;
 using PawDojo.Game.Modules;
 using PawDojo.Game.Tutorial;
 using PawDojo.Game.Units.Creatures;
+using PawDojo.Game.Units.Factories;
 using PawDojo.Game.Units.Schools.Buildings;
 using PawDojo.Game.Units.Schools.Visuals;
 using PawDojo.Game.Units.Tilemaps;
@@ -35,8 +36,10 @@ public sealed class School : Component
     private readonly List<StudentBubble> _activeBubbles = new();
     private readonly Stack<StudentBubble> _freeBubbles = new();
     private readonly StudentWalker _walker = new();
-    private ObjectPool<Student>? _studentPool;
+    private FactoryManager? _factories;
     private Action<Student>? _returnToPool;
+    private int _liveStudents;
+    private int _studentNames;
     private bool _wired;
     private Action? _writeSlotRecords;
 
@@ -56,6 +59,9 @@ public sealed class School : Component
     public Tilemap_Baker? tilemapBaker { get; set; }
 
     public Student? studentTemplate { get; set; }
+
+    /// <summary>The scroll copied into the unlock scroll pool (scene data; the built-in scroll when absent).</summary>
+    public UnlockScroll? unlockScrollTemplate { get; set; }
 
     public List<SpriteLibrarySettings> studentSpriteLibrarySettings { get; set; } = new()
     {
@@ -119,11 +125,19 @@ public sealed class School : Component
     public SchoolStatistics Statistics { get; } = new();
 
     /// <summary>Students taken from the pool and not yet returned.</summary>
-    public int LiveStudentCount => _studentPool is null ? 0 : _studentPool.CreatedCount - _studentPool.IdleCount;
+    public int LiveStudentCount => _liveStudents;
+
+    /// <summary>
+    /// The scene's factory registry the school's pooled kinds are registered with: the wallet's; a school running
+    /// without a wallet (headless runs) is a scene of its own and gets a registry of its own.
+    /// </summary>
+    public FactoryManager Factories => _factories ??= CurrencyManager.isInstance && CurrencyManager.Instance.FactoryManager is { } shared
+        ? shared
+        : FactoryManager.ForNewScene();
 
     public static void RegisterReference(School? school, CameraController? cameraController) => school?.RegisterReference(cameraController);
 
-    /// <summary>Wiring: controllers, the student pool, the roads, every building, unlock statuses, routes, camera handlers.</summary>
+    /// <summary>Wiring: controllers, the pooled kinds, the roads, every building, unlock statuses, routes, camera handlers.</summary>
     public void RegisterReference(CameraController? cameraController)
     {
         if (_wired)
@@ -143,7 +157,7 @@ public sealed class School : Component
         SectionController = new SectionController();
         PathController = new PathController();
         _walker.IsPaused = static () => TutorialManager.Instance.IsPaused;
-        RegisterStudentPool();
+        RegisterPooledKinds();
 
         if (Map is null && sections is null)
         {
@@ -613,7 +627,8 @@ public sealed class School : Component
         Log.Info("[School] The Dormitory1_1 scroll action is fired by the unlock tree once it exists.");
     }
 
-    private void RegisterStudentPool()
+    /// <summary>The student and the unlock scroll pools in the scene's factory registry (10 idle copies each, growing).</summary>
+    private void RegisterPooledKinds()
     {
         if (studentTemplate is null)
         {
@@ -622,26 +637,35 @@ public sealed class School : Component
             templates.SetParent(SceneObject);
             studentTemplate = templates.AddComponent<Student>();
         }
-        var template = studentTemplate;
-        var made = 0;
-        _studentPool = new ObjectPool<Student>(0, () =>
+        // Copies share the walker of the school they walk in.
+        studentTemplate.Walker = _walker;
+        if (unlockScrollTemplate is null)
         {
-            var student = SceneObject.Instantiate(template);
-            student.SceneObject.SetParent(null);
-            student.SceneObject.Name = "Student_" + made++;
-            student.Walker = _walker;
-            return student;
-        });
+            var holder = new SceneObject("UnlockScrollTemplate");
+            holder.SetActive(false);
+            holder.SetParent(SceneObject);
+            unlockScrollTemplate = UnlockScrollTemplate.Create(holder);
+        }
+        var factories = Factories;
+        factories.RegisterFactory(studentTemplate);
+        factories.RegisterFactory(unlockScrollTemplate);
         _returnToPool = ReturnStudentToPool;
     }
 
     private Student? TakeStudentFromPool()
     {
-        var student = _studentPool?.GetObject();
-        if (student is not null)
+        var student = Factories.GetObject<Student>();
+        if (student is null)
         {
-            Statistics.Spawned++;
+            return null;
         }
+        // A copy carries its template's name until the school first hands it out.
+        if (ReferenceEquals(student.SceneObject.Name, studentTemplate?.SceneObject.Name))
+        {
+            student.SceneObject.Name = "Student_" + _studentNames++;
+        }
+        _liveStudents++;
+        Statistics.Spawned++;
         return student;
     }
 
@@ -650,12 +674,23 @@ public sealed class School : Component
     {
         student.ReservedAt?.UnregisterTempStudent(student);
         Statistics.Left++;
-        _studentPool?.ReturnObject(student);
+        if (student.SceneObject.ActiveSelf)
+        {
+            // The pool ignores a second return of an idle student; so does the count.
+            _liveStudents--;
+        }
+        Factories.ReturnObject(student);
     }
 
     private void ApplyUnlockStatuses()
     {
-        UnlockController = new UnlockController { Income = new SchoolUnlockIncome(this) };
+        var factories = Factories;
+        UnlockController = new UnlockController
+        {
+            Income = new SchoolUnlockIncome(this),
+            TakeScroll = () => factories.GetObject<UnlockScroll>(),
+            ReturnScroll = scroll => factories.ReturnObject(scroll),
+        };
         var buildings = _allBuildings.ToDictionary(p => p.Key, p => (IUnlockableBuilding)new BuildingUnlockAdapter(p.Value));
         UnlockController.RegisterReference(buildings, SchoolUnlockTrees.Edges);
     }

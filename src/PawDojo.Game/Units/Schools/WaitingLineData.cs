@@ -19,6 +19,7 @@ public sealed class WaitingLineData
     private readonly Action<Student> _faceLine;
     private readonly List<WaitingStudentData?> _waitingStudentData = new();
     private readonly string[] _placeKeys;
+    private readonly WaitingStudentData _placeRecord = new();
 
     public WaitingLineData(
         EBuildingType buildingType,
@@ -173,14 +174,14 @@ public sealed class WaitingLineData
     public void SaveWaitingStudentData()
     {
         var k = 0;
+        // The store keeps the record's text, not the object: one record serves every place.
+        var record = _placeRecord;
         foreach (var student in WaitingQueue)
         {
-            SaveStore.Save<WaitingStudentData?>(_placeKeys[k], new WaitingStudentData
-            {
-                CatColorType = student.CatColorType,
-                CatGradeType = student.CatGradeType,
-                IsometricDirection = IsometricDirection,
-            }, SaveStore.SharedSettings);
+            record.CatColorType = student.CatColorType;
+            record.CatGradeType = student.CatGradeType;
+            record.IsometricDirection = IsometricDirection;
+            SaveStore.Save<WaitingStudentData?>(_placeKeys[k], record, SaveStore.SharedSettings);
             k++;
         }
         for (; k < WaitingLineCount; k++)

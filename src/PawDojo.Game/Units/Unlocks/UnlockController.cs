@@ -6,9 +6,11 @@ using PawDojo.Game.Database;
 using PawDojo.Game.Database.Data;
 using PawDojo.Game.Managers;
 using PawDojo.Game.Tutorial;
+using PawDojo.Game.Units.Factories;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Utilities;
 using PawDojo.Runtime.Logging;
+using PawDojo.Runtime.Scenes;
 using PawDojo.Runtime.Services;
 using PawDojo.Runtime.Storage;
 using PawDojo.Runtime.Timing;
@@ -431,7 +433,23 @@ public sealed class UnlockController
         return Array.Empty<UnlockDataSO>();
     }
 
-    private static UnlockScroll? DefaultTakeScroll() => UnlockScrollPool.Current.Take();
+    private static UnlockScroll? DefaultTakeScroll() => SceneFactories()?.GetObject<UnlockScroll>();
 
-    private static void DefaultReturnScroll(UnlockScroll scroll) => UnlockScrollPool.Current.Return(scroll);
+    private static void DefaultReturnScroll(UnlockScroll scroll) => SceneFactories()?.ReturnObject(scroll);
+
+    /// <summary>The wallet's factory registry; one the school has not wired gets the built-in scroll at the first take.</summary>
+    private static FactoryManager? SceneFactories()
+    {
+        if (!CurrencyManager.isInstance || CurrencyManager.Instance.FactoryManager is not { } factories)
+        {
+            return null;
+        }
+        if (!factories.HasFactory<UnlockScroll>())
+        {
+            var holder = new SceneObject("UnlockScrollTemplate");
+            holder.SetActive(false);
+            factories.RegisterFactory(UnlockScrollTemplate.Create(holder));
+        }
+        return factories;
+    }
 }

@@ -40,6 +40,7 @@ public static class UnlockScrollTemplate
         paper.Tag = CameraController.BuildingClickButtonTag;
         var paperImage = paper.AddComponent<Image>(i => i.Sprite = AtlasSprites.Find("unlock_scroll"));
         var button = paper.AddComponent<Button>(b => b.TargetGraphic = paperImage);
+        paper.AddComponent<DragCancelsClick>();
 
         var plate = Pill("NamePlate", body, "name_plate", new Vector2(0f, PaperSize.Y + 2f), pivotY: 0f, new RectPadding(18f, 18f, 5f, 7f), 0.5f);
         var name = PillLabel(plate, NameSize, UiPalette.Paper);

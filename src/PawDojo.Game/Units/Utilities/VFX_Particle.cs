@@ -32,21 +32,32 @@ public abstract class VFX_Particle : VFX, IPoolable
     {
         get
         {
-            var players = SceneObject.GetComponentsInChildren<FlipbookPlayer>();
-            if (players.Count == 0)
+            // Asked every frame while the effect plays: the flipbooks are gathered into a list kept for that.
+            var players = _players;
+            SceneObject.GetComponentsInChildren(players);
+            try
             {
-                return SceneRuntime.Current.Clock.Time - startedAt < Duration;
-            }
-            foreach (var player in players)
-            {
-                if (player.IsAlive)
+                if (players.Count == 0)
                 {
-                    return true;
+                    return SceneRuntime.Current.Clock.Time - startedAt < Duration;
                 }
+                for (var i = 0; i < players.Count; i++)
+                {
+                    if (players[i].IsAlive)
+                    {
+                        return true;
+                    }
+                }
+                return false;
             }
-            return false;
+            finally
+            {
+                players.Clear();
+            }
         }
     }
+
+    private readonly List<FlipbookPlayer> _players = new();
 
     public void Create()
     {

@@ -73,20 +73,31 @@ public sealed class WidgetAnimator : Component
         var pop = seconds >= 0.15f ? 1f : 1f + 0.15f * MathF.Sin(seconds / 0.15f * MathF.PI) - (1f - seconds / 0.15f) * 0.6f;
         Transform.LocalScale = new Vector3(pop, pop, 1f);
         var offset = Rise * t;
-        foreach (var child in SceneObject.Children)
+        var children = SceneObject.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             child.Transform.LocalPosition = child.Transform.LocalPosition with { Y = BaseY(child) + offset };
         }
         var alpha = FadeOut && t > 0.7f ? 1f - (t - 0.7f) / 0.3f : 1f;
-        foreach (var renderer in SceneObject.GetComponentsInChildren<SpriteRenderer>())
+        SceneObject.GetComponentsInChildren(renderers);
+        for (var i = 0; i < renderers.Count; i++)
         {
-            renderer.Color = renderer.Color with { A = alpha };
+            renderers[i].Color = renderers[i].Color with { A = alpha };
         }
-        foreach (var text in SceneObject.GetComponentsInChildren<WorldText>())
+        SceneObject.GetComponentsInChildren(texts);
+        for (var i = 0; i < texts.Count; i++)
         {
-            text.Color = text.Color with { A = alpha };
+            texts[i].Color = texts[i].Color with { A = alpha };
         }
+        // Not kept between frames: a copy made from this widget would inherit them.
+        renderers.Clear();
+        texts.Clear();
     }
+
+    private readonly List<SpriteRenderer> renderers = new();
+
+    private readonly List<WorldText> texts = new();
 
     private readonly Dictionary<SceneObject, float> baseY = new();
 

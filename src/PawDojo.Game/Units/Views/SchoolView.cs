@@ -98,9 +98,11 @@ public sealed class SchoolView : Component
         {
             BindBuildings(School);
         }
-        foreach (var building in School.AllBuildings.Values)
+        // The section controller's list, not the dictionary's interface: an interface enumerator is a new object every frame.
+        var interactionBuildings = School.SectionController.InteractionBuildings;
+        for (var i = 0; i < interactionBuildings.Count; i++)
         {
-            if (building is ClassRoom { ProfessorFigure: { } professor } && professor.GetComponent<FigureView>() is null)
+            if (interactionBuildings[i] is ClassRoom { ProfessorFigure: { } professor } && professor.GetComponent<FigureView>() is null)
             {
                 professor.SceneObject.AddComponent<FigureView>(v =>
                 {

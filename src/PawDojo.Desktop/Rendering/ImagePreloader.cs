@@ -1,0 +1,43 @@
+using PawDojo.Runtime.Logging;
+
+namespace PawDojo.Desktop.Rendering;
+
+/// <summary>
+/// Decodes the pictures the first frame needs on worker threads while the window opens; the texture cache takes
+/// them from here instead of decoding them on the frame thread. The names are worked out on a worker too.
+/// </summary>
+public sealed class ImagePreloader
+{
+    private readonly Task<Dictionary<string, Task<DecodedImage>>> started;
+    private Dictionary<string, Task<DecodedImage>>? pending;
+
+    /// <param name="names">Content paths of the pictures, e.g. "sprites/splash.png"; may fail (nothing is preloaded then).</param>
+    public ImagePreloader(string contentRoot, Func<IEnumerable<string>> names)
+    {
+        started = Task.Run(() => names().Distinct(StringComparer.Ordinal).ToDictionary(
+            name => name,
+            name => Task.Run(() => ImageDecoder.Decode(Path.Combine(contentRoot, name))),
+            StringComparer.Ordinal));
+    }
+
+    /// <summary>A preloader that preloads nothing.</summary>
+    public static ImagePreloader None { get; } = new(string.Empty, Array.Empty<string>);
+
+    /// <summary>The decoding of a preloaded picture (taken once), or null when it was not preloaded. Frame thread only.</summary>
+    public Task<DecodedImage>? Take(string name)
+    {
+        if (pending is null)
+        {
+            try
+            {
+                pending = started.GetAwaiter().GetResult();
+            }
+            catch (Exception error)
+            {
+                Log.Warning($"Pictures could not be preloaded ({error.Message}); they load when first drawn.");
+                pending = new Dictionary<string, Task<DecodedImage>>(StringComparer.Ordinal);
+            }
+        }
+        return pending.Remove(name, out var decoding) ? decoding : null;
+    }
+}

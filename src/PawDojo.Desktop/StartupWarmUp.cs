@@ -1,0 +1,39 @@
+using PawDojo.Desktop.Rendering;
+using PawDojo.Game.Database;
+using PawDojo.Game.Managers;
+using PawDojo.Runtime.Rendering;
+using PawDojo.Runtime.Storage;
+
+namespace PawDojo.Desktop;
+
+/// <summary>
+/// Starts, on worker threads and before the window opens, the work the splash frame would otherwise wait for on
+/// the frame thread: decoding the splash picture, opening the font it writes with, loading the save file's
+/// database library and compiling the table reader. Nothing here changes what the game does or when: the frame
+/// thread still caches the save file and loads every table in its own order.
+/// </summary>
+public sealed class StartupWarmUp
+{
+    private const string SampleSheet = "key\tindex\tname\n1\t2\tthree\n";
+
+    private StartupWarmUp(FontLibrary fonts, ImagePreloader images)
+    {
+        Fonts = fonts;
+        Images = images;
+    }
+
+    /// <summary>The font library with the splash font opening; the host owns it.</summary>
+    public FontLibrary Fonts { get; }
+
+    /// <summary>The preloader the texture cache takes the splash picture from.</summary>
+    public ImagePreloader Images { get; }
+
+    public static StartupWarmUp Start(string contentRoot)
+    {
+        _ = SaveFileWarmUp.Start();
+        _ = Task.Run(() => TableSheet.Parse("warm-up", "warm-up", SampleSheet));
+        var fonts = new FontLibrary(contentRoot);
+        fonts.Preload(FontRegistry.RegularPath);
+        return new StartupWarmUp(fonts, new ImagePreloader(contentRoot, () => new[] { SplashArtLoader.TexturePath(contentRoot) }));
+    }
+}

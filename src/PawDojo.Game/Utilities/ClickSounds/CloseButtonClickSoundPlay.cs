@@ -1,0 +1,6 @@
+namespace PawDojo.Game.Utilities;
+
+/// <summary>A click-sound marker of the layouts that plays no sound.</summary>
+public sealed class CloseButtonClickSoundPlay : SilentClickListener
+{
+}
