@@ -212,8 +212,10 @@ public sealed class SpriteAnimator : Component
     private void TryTransition()
     {
         var state = CurrentState!;
-        foreach (var transition in controller!.AnyStateTransitions)
+        var anyState = controller!.AnyStateTransitions;
+        for (var i = 0; i < anyState.Count; i++)
         {
+            var transition = anyState[i];
             if ((transition.To != state.Name || transition.CanTransitionToSelf) && Holds(transition))
             {
                 Take(transition);
@@ -236,8 +238,10 @@ public sealed class SpriteAnimator : Component
         {
             return false;
         }
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var condition = conditions[i];
             var value = values.GetValueOrDefault(StringToHash(condition.Parameter));
             var holds = condition.Mode switch
             {
