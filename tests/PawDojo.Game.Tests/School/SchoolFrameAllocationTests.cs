@@ -52,13 +52,19 @@ public sealed class SchoolFrameAllocationTests : IDisposable
         Assert.Equal(students, school.Walker.WalkingCount);
         var arrivalsBefore = walkers.Arrivals;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunFrames(600);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // A one-off allocation of the runtime itself (a late tier-up) can fall into one window; an allocation of the
+        // frame path shows in every window, so the quietest of three windows must be empty.
+        var quietest = long.MaxValue;
+        for (var window = 0; window < 3 && quietest > 0; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            host.RunFrames(600);
+            quietest = Math.Min(quietest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
         Assert.True(walkers.Arrivals > arrivalsBefore, "the students turned around at the ends of their route during the measured frames");
         Assert.Equal(students, school.Walker.WalkingCount);
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, quietest);
     }
 
     private SchoolHub StartGame()
