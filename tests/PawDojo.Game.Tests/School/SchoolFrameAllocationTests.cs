@@ -52,8 +52,10 @@ public sealed class SchoolFrameAllocationTests : IDisposable
         Assert.Equal(students, school.Walker.WalkingCount);
         var arrivalsBefore = walkers.Arrivals;
 
-        // A one-off allocation of the runtime itself (a late tier-up) can fall into one window; an allocation of the
-        // frame path shows in every window, so the quietest of three windows must be empty.
+        // The runtime itself may allocate a little while it recompiles hot code (later on a loaded machine), so a
+        // window may hold a few hundred bytes that are not ours. The frame path allocating even its smallest object
+        // once a frame would put 600 × 24 B = 14,400 B in every window, far above the bound.
+        const long runtimeAllowance = 1024;
         var quietest = long.MaxValue;
         for (var window = 0; window < 3 && quietest > 0; window++)
         {
@@ -64,7 +66,7 @@ public sealed class SchoolFrameAllocationTests : IDisposable
 
         Assert.True(walkers.Arrivals > arrivalsBefore, "the students turned around at the ends of their route during the measured frames");
         Assert.Equal(students, school.Walker.WalkingCount);
-        Assert.Equal(0, quietest);
+        Assert.InRange(quietest, 0, runtimeAllowance);
     }
 
     private SchoolHub StartGame()
