@@ -72,6 +72,9 @@ public sealed class SchoolFrameAllocationTests : IDisposable
     private SchoolHub StartGame()
     {
         var school = MainSceneStart.Run(host);
+        // Only the test's own walkers may move: stop recruiting and let any student already spawned leave.
+        school.StopStudentSpawner(true);
+        host.RunUntil(() => school.LiveStudentCount == 0, maxFrames: 60 * 180);
         host.RunSeconds(2);
         return school;
     }
