@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using PawDojo.Game.Controllers;
 using PawDojo.Game.Managers;
+using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Units.Unlocks;
 using PawDojo.Game.Utilities;
 using PawDojo.Runtime.Hosting;
@@ -12,8 +14,10 @@ namespace PawDojo.Game.UI;
 /// <summary>
 /// Developer mode only, for screenshots of the interface: PAWDOJO_OPEN_SCREEN=SettingPopup opens the settings popup
 /// once the main scene has started, SchoolAdminPopup (or SchoolAdminPopup:evaluation) the school admin screen on its
-/// classroom (or evaluation) tab, UnlockScroll points the camera at the first scroll shown, and the name of a tab
-/// screen (ShopUI, SealedRoomUI, SchoolOfficeUI, StudentRecordUI) opens that tab through the navigation bar.
+/// classroom (or evaluation) tab, SchoolAdminPopup:messages the evaluation tab after a few sample evaluations,
+/// EvaluationImpactPopup the band list over it, MilestonePopup an evolution reveal, UnlockScroll points the camera at
+/// the first scroll shown, and the name of a tab screen (ShopUI, SealedRoomUI, SchoolOfficeUI, StudentRecordUI) opens
+/// that tab through the navigation bar.
 /// </summary>
 public sealed class DeveloperScreenOpener : Component
 {
@@ -41,6 +45,27 @@ public sealed class DeveloperScreenOpener : Component
             case nameof(SchoolAdminPopup) + ":evaluation":
                 SchoolAdminManager.Instance.OpenSchoolAdminPopup(openClassRoomTab: false);
                 break;
+            case nameof(SchoolAdminPopup) + ":messages":
+                AddSampleEvaluations();
+                SchoolAdminManager.Instance.OpenSchoolAdminPopup(openClassRoomTab: false);
+                break;
+            case nameof(EvaluationImpactPopup):
+                SchoolAdminManager.Instance.OpenSchoolAdminPopup(openClassRoomTab: false);
+                UIManager.ShowAndForget<EvaluationImpactPopup>();
+                break;
+            case nameof(MilestonePopup):
+                if (SchoolTables.Loaded?.StudentsDatabase.GetDataById(StudentExpManager.CURRENT_STUDENT_KEY2) is { } record)
+                {
+                    UIManager.Get<MilestonePopup>(() =>
+                    {
+                        if (UIManager.Get<MilestonePopup>() is { } popup)
+                        {
+                            popup.SetActive(true);
+                            popup.SetEvolutionStudent(record);
+                        }
+                    });
+                }
+                break;
             case nameof(UnlockScroll):
                 if (UnlockController.Current?.ActiveScrolls.Values.FirstOrDefault() is { } scroll && Camera2D.Main is { } camera)
                 {
@@ -53,6 +78,14 @@ public sealed class DeveloperScreenOpener : Component
                 StartRoutine(OpenTab(screen));
                 break;
         }
+    }
+
+    private static void AddSampleEvaluations()
+    {
+        var manager = SchoolAdminManager.Instance;
+        manager.HandlePopUpDialogText(true, ECatColorType.White, ECatGradeType.Grade_1, "2100009", "2115032");
+        manager.HandlePopUpDialogText(false, ECatColorType.Black, ECatGradeType.Grade_2, "2100010", "2115001");
+        manager.HandlePopUpDialogText(true, ECatColorType.Brown, ECatGradeType.Grade_3, "2100009", "2115032");
     }
 
     /// <summary>Waits (up to ten seconds of frames) for the tab screen to exist, then clicks its tab.</summary>

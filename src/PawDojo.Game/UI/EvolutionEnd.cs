@@ -1,11 +1,19 @@
+using PawDojo.Runtime.Animation;
 using PawDojo.Runtime.Scenes;
-using PawDojo.Runtime.Timing;
 
 namespace PawDojo.Game.UI;
 
-/// <summary>The evolution clip on the milestone popup; its end moment calls the second half of the reveal.</summary>
+/// <summary>
+/// The evolution clip on the milestone popup, played by the object's sprite animator: its end moment (the clip
+/// event "EndEvolution") calls the second half of the reveal; the event at the clip's end reports that it ran out.
+/// </summary>
 public sealed class EvolutionEnd : Component
 {
+    public const string StateName = "Evolution";
+    private const int FrameCount = 24;
+
+    private SpriteAnimator? animator;
+
     public MilestonePopup? _milestonePopup { get; set; }
 
     /// <summary>Length of the evolution clip in seconds.</summary>
@@ -14,39 +22,42 @@ public sealed class EvolutionEnd : Component
     /// <summary>Seconds into the clip of its end moment; null for a clip that lacks it.</summary>
     public float? EndEventTime { get; set; } = 2.2f;
 
-    public float PlayTime { get; private set; }
+    public float PlayTime => IsPlaying && animator is { } a ? a.StateTime : 0f;
 
     public bool IsPlaying { get; private set; }
 
+    /// <summary>Builds the clip from the current settings and plays it from its start.</summary>
     public void Play()
     {
-        PlayTime = 0f;
+        animator ??= GetComponent<SpriteAnimator>() ?? SceneObject.AddComponent<SpriteAnimator>();
+        animator.Controller = BuildController();
+        animator.Play(StateName);
         IsPlaying = true;
-        endFired = false;
     }
-
-    private bool endFired;
 
     public void EndEvolution() => _milestonePopup?.ChangeStudent();
 
-    protected override void Update() => Advance(GameTime.DeltaTime);
-
-    public void Advance(float deltaTime)
+    /// <summary>Clip event at the clip's last moment.</summary>
+    public void EvolutionClipEnded()
     {
         if (!IsPlaying)
         {
             return;
         }
-        PlayTime += deltaTime;
-        if (!endFired && EndEventTime is { } at && PlayTime >= at)
+        IsPlaying = false;
+        _milestonePopup?.OnEvolutionClipFinished();
+    }
+
+    private SpriteAnimatorController BuildController()
+    {
+        var clip = new SpriteAnimationClip(StateName, new Runtime.Rendering.Sprite?[FrameCount], FrameCount / ClipLength, loop: false);
+        if (EndEventTime is { } at)
         {
-            endFired = true;
-            EndEvolution();
+            clip.AddEvent(at, nameof(EndEvolution));
         }
-        if (PlayTime >= ClipLength)
-        {
-            IsPlaying = false;
-            _milestonePopup?.OnEvolutionClipFinished();
-        }
+        clip.AddEvent(clip.Length, nameof(EvolutionClipEnded));
+        var controller = new SpriteAnimatorController("MilestoneEvolution");
+        controller.AddState(StateName, clip);
+        return controller;
     }
 }

@@ -2,13 +2,9 @@ using PawDojo.Game.Controllers;
 using PawDojo.Game.Database;
 using PawDojo.Game.Database.Data;
 using PawDojo.Game.Localization;
-using PawDojo.Game.UI.School;
 using PawDojo.Game.Utilities;
-using PawDojo.Runtime.Hosting;
 using PawDojo.Runtime.Input;
 using PawDojo.Runtime.Logging;
-using PawDojo.Runtime.Rendering;
-using PawDojo.Runtime.Scenes;
 
 namespace PawDojo.Game.UI;
 
@@ -16,12 +12,8 @@ namespace PawDojo.Game.UI;
 /// The reveal screen: a student kind's evolution (the earlier kind's picture turning into the new one) or a
 /// classroom curriculum reward. A tap closes it once the reveal has finished.
 /// </summary>
-public sealed class MilestonePopup : UIBase, IDrawListSource
+public sealed partial class MilestonePopup : UIBase
 {
-    private bool drawing;
-
-    public int DrawOrder => Runtime.UI.Canvas.ScreenDrawOrderBase + 520;
-
     public const string BeforeRevealKey = "2100874";
     public const string RevealKey = "2100451";
     public const string ClaimKey = "2100452";
@@ -89,7 +81,9 @@ public sealed class MilestonePopup : UIBase, IDrawListSource
         _studentDescription = Text(BeforeRevealKey);
         _expConditionText = string.Empty;
         _claimText = string.Empty;
+        ShowState();
         Evolution?.Play();
+        PlayReveal();
     }
 
     /// <summary>The second half of the reveal: the new kind's name, picture and how it gains students.</summary>
@@ -111,6 +105,7 @@ public sealed class MilestonePopup : UIBase, IDrawListSource
         _expConditionText = condition.Length == 0 ? string.Empty : Text(condition);
         _claimText = Text(ClaimKey);
         EventEnd = true;
+        ShowState();
     }
 
     /// <summary>The clip ran its whole length: a clip without its end moment still ends the reveal.</summary>
@@ -138,6 +133,7 @@ public sealed class MilestonePopup : UIBase, IDrawListSource
         }
         EventEnd = true;
         _claimText = Text(ClaimKey);
+        ShowState();
     }
 
     protected override void Update() => Tick();
@@ -152,36 +148,6 @@ public sealed class MilestonePopup : UIBase, IDrawListSource
     }
 
     public void OnClosePopup() => UIManager.Destroy<MilestonePopup>();
-
-    protected override void OnEnable()
-    {
-        if (!drawing && Engine.Current is { } engine)
-        {
-            drawing = true;
-            engine.AddDrawSource(this);
-        }
-    }
-
-    protected override void OnDisable() => StopDrawing();
-
-    protected override void OnDestroy() => StopDrawing();
-
-    public void AppendTo(DrawList list, CanvasInfo canvas)
-    {
-        if (IsActiveAndEnabled && Engine.Current is { } engine)
-        {
-            new MilestonePainter(new ScreenPainter(list, engine), canvas).Draw(this);
-        }
-    }
-
-    private void StopDrawing()
-    {
-        if (drawing)
-        {
-            Engine.Current?.RemoveDrawSource(this);
-            drawing = false;
-        }
-    }
 
     private static StudentsData? StudentOf(int key) =>
         SchoolTables.Loaded is { } tables ? tables.StudentsDatabase.GetDataById(key) : null;

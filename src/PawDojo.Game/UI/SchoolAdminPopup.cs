@@ -1,16 +1,12 @@
-using System.Numerics;
 using PawDojo.Game.Currency;
 using PawDojo.Game.Database;
 using PawDojo.Game.Localization;
 using PawDojo.Game.Managers;
-using PawDojo.Game.UI.School;
 using PawDojo.Game.UI.SchoolAdminScripts;
-using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Utilities;
-using PawDojo.Runtime.Hosting;
-using PawDojo.Runtime.Input;
 using PawDojo.Runtime.Rendering;
 using PawDojo.Runtime.Scenes;
+using PawDojo.Runtime.UI;
 
 namespace PawDojo.Game.UI;
 
@@ -18,7 +14,7 @@ namespace PawDojo.Game.UI;
 /// The school administration screen: income per minute, the classroom overview and the students' latest
 /// evaluations with the happy share. Closing destroys it; the next opening builds a new one.
 /// </summary>
-public sealed class SchoolAdminPopup : UIBase, IDrawListSource
+public sealed partial class SchoolAdminPopup : UIBase
 {
     public const string TitleKey = "2160001";
     public const string ClassRoomTabKey = "2160002";
@@ -28,45 +24,55 @@ public sealed class SchoolAdminPopup : UIBase, IDrawListSource
     public const string HappyShareKey = "2160006";
     public const string NoMessagesKey = "2160007";
 
-    private static readonly EBuildingType[] ClassRooms =
-    {
-        EBuildingType.ClassRoom1, EBuildingType.ClassRoom2, EBuildingType.ClassRoom3, EBuildingType.ClassRoom4,
-        EBuildingType.ClassRoom5, EBuildingType.ClassRoom6, EBuildingType.ClassRoom7, EBuildingType.ClassRoom8,
-    };
-
     private readonly List<SchoolEvaluateMessage> _schoolEvaluateMessagesList = new();
-    private readonly List<(MoveToClickBtnClassRoom Button, SchoolAdminClassRoomInfoText Info, SchoolAdminMarkChange Mark)> classRoomRows = new();
+    private readonly List<ClassRoomRow> classRoomRows = new();
     private bool initialized;
     private bool listening;
-    private bool drawing;
 
-    public string clickSprite { get; set; } = "tab_on";
+    public Button? _closeButton { get; set; }
 
-    public string unclickSprite { get; set; } = "tab_off";
+    public Button? _closePanel { get; set; }
 
-    public bool _schoolClassRoomInfoObject { get; private set; }
+    public Button? _schoolClassRoomInfoButton { get; set; }
 
-    public bool _schoolEvaluateZoneObject { get; private set; }
+    public Button? _schoolEvaluateZoneButton { get; set; }
 
-    public string _schoolClassRoomInfoButtonSprite { get; private set; } = "tab_on";
+    public Label? _totalMintieGoldText { get; set; }
 
-    public string _schoolEvaluateZoneButtonSprite { get; private set; } = "tab_off";
+    public Label? _progressbarText { get; set; }
 
-    public string _totalMintieGoldText { get; private set; } = string.Empty;
+    /// <summary>The bar's fill, sized to the happy share of its track.</summary>
+    public Image? _progressbarImage { get; set; }
 
-    public string _progressbarText { get; private set; } = "0.0%";
+    /// <summary>The message row cloned once per message (inactive scene data).</summary>
+    public SceneObject? _schoolEvaluateMessageTemplate { get; set; }
 
-    public float _progressbarImage { get; private set; }
+    public SceneObject? _schoolEvaluatePopupMessageTransform { get; set; }
+
+    /// <summary>Shown instead of the list while there is no message.</summary>
+    public SceneObject? _noMessagesObject { get; set; }
+
+    public SceneObject? _schoolClassRoomInfoObject { get; set; }
+
+    public SceneObject? _schoolEvaluateZoneObject { get; set; }
+
+    public Sprite? clickSprite { get; set; }
+
+    public Sprite? unclickSprite { get; set; }
 
     public int _displayedMessageCount { get; private set; }
 
-    public SceneObject? _schoolEvaluatePopupMessageTransform { get; private set; }
+    /// <summary>The happy share the bar shows (0..1).</summary>
+    public float HappyFill { get; private set; }
+
+    public bool IsClassRoomTabOpen => _schoolClassRoomInfoObject?.ActiveSelf == true;
+
+    public bool IsEvaluateTabOpen => _schoolEvaluateZoneObject?.ActiveSelf == true;
 
     public IReadOnlyList<SchoolEvaluateMessage> _schoolEvaluateMessagesListView => _schoolEvaluateMessagesList;
 
-    public IReadOnlyList<(MoveToClickBtnClassRoom Button, SchoolAdminClassRoomInfoText Info, SchoolAdminMarkChange Mark)> ClassRoomRows => classRoomRows;
-
-    public int DrawOrder => Runtime.UI.Canvas.ScreenDrawOrderBase + 500;
+    /// <summary>The classroom page's widgets, one set per classroom (scene data).</summary>
+    public List<ClassRoomRow> ClassRoomRows => classRoomRows;
 
     public static string IncomeText(long perMinute) => "   <sprite=2> " + DatabaseManager.FormatNumber(perMinute);
 
@@ -78,7 +84,10 @@ public sealed class SchoolAdminPopup : UIBase, IDrawListSource
         {
             initialized = true;
             CurrencyManager.Instance.OnTotalMintiePerGoldChanged += UpdateTotalMintieGoldText;
-            BuildClassRoomPage();
+            _closeButton?.OnClick.AddListener(OnClickClose);
+            _closePanel?.OnClick.AddListener(OnClickClose);
+            _schoolClassRoomInfoButton?.OnClick.AddListener(GotoSchoolClassRoomInfo);
+            _schoolEvaluateZoneButton?.OnClick.AddListener(GotoSchoolEvaluateZone);
         }
         UpdateTotalMintieGoldText(CurrencyManager.Instance.TotalIncomePerMinute);
         if (openClassRoomTab)
@@ -93,49 +102,56 @@ public sealed class SchoolAdminPopup : UIBase, IDrawListSource
 
     public void GotoSchoolClassRoomInfo()
     {
-        _schoolClassRoomInfoObject = true;
-        _schoolEvaluateZoneObject = false;
-        _schoolClassRoomInfoButtonSprite = clickSprite;
-        _schoolEvaluateZoneButtonSprite = unclickSprite;
+        _schoolClassRoomInfoObject?.SetActive(true);
+        _schoolEvaluateZoneObject?.SetActive(false);
+        ShowTab(_schoolClassRoomInfoButton, true);
+        ShowTab(_schoolEvaluateZoneButton, false);
     }
 
     public void GotoSchoolEvaluateZone()
     {
-        _schoolClassRoomInfoObject = false;
-        _schoolEvaluateZoneObject = true;
-        _schoolClassRoomInfoButtonSprite = unclickSprite;
-        _schoolEvaluateZoneButtonSprite = clickSprite;
+        _schoolClassRoomInfoObject?.SetActive(false);
+        _schoolEvaluateZoneObject?.SetActive(true);
+        ShowTab(_schoolClassRoomInfoButton, false);
+        ShowTab(_schoolEvaluateZoneButton, true);
         LoadMessages();
     }
 
     public void OnClickClose() => UIManager.Destroy<SchoolAdminPopup>();
 
-    public void UpdateTotalMintieGoldText(long perMinute) => _totalMintieGoldText = IncomeText(perMinute);
+    public void OnClickEvaluationImpact() => UIManager.ShowAndForget<EvaluationImpactPopup>();
+
+    public void UpdateTotalMintieGoldText(long perMinute)
+    {
+        if (_totalMintieGoldText.IsAlive())
+        {
+            _totalMintieGoldText!.Text = IncomeText(perMinute);
+        }
+    }
 
     public void LoadMessages()
     {
         _schoolEvaluatePopupMessageTransform ??= MakeChild("Messages");
-        foreach (var row in _schoolEvaluateMessagesList)
-        {
-            SceneObject.DestroyImmediate(row.SceneObject);
-        }
-        _schoolEvaluateMessagesList.Clear();
+        ClearRows();
         foreach (var message in SchoolAdminManager.Instance.GetRecentMessages())
         {
-            var obj = new SceneObject("SchoolEvaluateMessage");
-            obj.SetParent(_schoolEvaluatePopupMessageTransform);
-            var row = obj.AddComponent<SchoolEvaluateMessage>();
+            var row = MakeRow();
             row.SetMessage(message);
             _schoolEvaluateMessagesList.Add(row);
         }
         _displayedMessageCount = _schoolEvaluateMessagesList.Count;
+        _noMessagesObject?.SetActive(_displayedMessageCount == 0);
     }
 
     public void UpdateProgressBar()
     {
         var ratio = SchoolAdminManager.Instance.HappyRatio;
-        _progressbarImage = ratio;
-        _progressbarText = BarText(ratio);
+        HappyFill = ratio;
+        ShowFill(ratio);
+        if (_progressbarText.IsAlive())
+        {
+            _progressbarText!.Text = BarText(ratio);
+        }
     }
 
     protected override void OnEnable()
@@ -147,108 +163,55 @@ public sealed class SchoolAdminPopup : UIBase, IDrawListSource
         }
         LoadMessages();
         UpdateProgressBar();
-        if (!drawing && Engine.Current is { } engine)
-        {
-            drawing = true;
-            engine.AddDrawSource(this);
-        }
     }
 
     protected override void OnDisable()
     {
         StopListening();
-        foreach (var row in _schoolEvaluateMessagesList)
-        {
-            SceneObject.DestroyImmediate(row.SceneObject);
-        }
-        _schoolEvaluateMessagesList.Clear();
-        StopDrawing();
+        ClearRows();
     }
 
     protected override void OnDestroy()
     {
         StopListening();
-        StopDrawing();
         if (initialized && CurrencyManager.isInstance)
         {
             CurrencyManager.Instance.OnTotalMintiePerGoldChanged -= UpdateTotalMintieGoldText;
         }
     }
 
-    protected override void Update()
-    {
-        var input = GameInput.Current;
-        if (!input.PointerDown || (UIManager.Instance.subPopup is EvaluationImpactPopup band && band.IsActiveAndEnabled))
-        {
-            return;
-        }
-        HandleTap(input.PointerPosition, Engine.Current?.Canvas ?? CanvasInfo.Reference);
-    }
-
-    /// <summary>A tap at a canvas point: close, the two tabs, the band list or a classroom's go button.</summary>
-    public void HandleTap(Vector2 point, CanvasInfo canvas)
-    {
-        var layout = new SchoolAdminLayout(canvas);
-        if (layout.Close.Contains(point) || !layout.Panel.Contains(point))
-        {
-            OnClickClose();
-            return;
-        }
-        if (layout.ClassRoomTab.Contains(point))
-        {
-            GotoSchoolClassRoomInfo();
-        }
-        else if (layout.EvaluateTab.Contains(point))
-        {
-            GotoSchoolEvaluateZone();
-        }
-        else if (_schoolEvaluateZoneObject && layout.BandButton.Contains(point))
-        {
-            UIManager.ShowAndForget<EvaluationImpactPopup>();
-        }
-        else if (_schoolClassRoomInfoObject)
-        {
-            for (int i = 0; i < classRoomRows.Count; i++)
-            {
-                if (layout.GoButton(i).Contains(point))
-                {
-                    classRoomRows[i].Button.OnClick();
-                    return;
-                }
-            }
-        }
-    }
-
-    public void AppendTo(DrawList list, CanvasInfo canvas)
-    {
-        if (!IsActiveAndEnabled || Engine.Current is not { } engine)
-        {
-            return;
-        }
-        new SchoolAdminPainter(new ScreenPainter(list, engine), new SchoolAdminLayout(canvas)).Draw(this);
-    }
-
     private void OnSchoolAdminUpdate()
     {
         UpdateProgressBar();
-        if (_schoolEvaluateZoneObject || _schoolEvaluateMessagesList.Count > 0)
+        if (IsEvaluateTabOpen || _schoolEvaluateMessagesList.Count > 0)
         {
             LoadMessages();
         }
     }
 
-    private void BuildClassRoomPage()
+    private SchoolEvaluateMessage MakeRow()
     {
-        var page = MakeChild("ClassRoomInfo");
-        foreach (var type in ClassRooms)
+        if (_schoolEvaluateMessageTemplate.IsAlive())
         {
-            var obj = new SceneObject(type.ToString());
-            obj.SetParent(page);
-            var button = obj.AddComponent<MoveToClickBtnClassRoom>(b => b._classRoomBuildingType = type);
-            var info = obj.AddComponent<SchoolAdminClassRoomInfoText>(t => t._classRoomBuildingType = type);
-            var mark = obj.AddComponent<SchoolAdminMarkChange>(m => m._classRoomBuildingType = type);
-            classRoomRows.Add((button, info, mark));
+            var copy = SceneObject.Instantiate(_schoolEvaluateMessageTemplate!, _schoolEvaluatePopupMessageTransform);
+            copy.SetActive(true);
+            return copy.GetComponent<SchoolEvaluateMessage>() ?? copy.AddComponent<SchoolEvaluateMessage>();
         }
+        var obj = new SceneObject(nameof(SchoolEvaluateMessage));
+        obj.SetParent(_schoolEvaluatePopupMessageTransform);
+        return obj.AddComponent<SchoolEvaluateMessage>();
+    }
+
+    private void ClearRows()
+    {
+        foreach (var row in _schoolEvaluateMessagesList)
+        {
+            if (row.IsAlive())
+            {
+                SceneObject.DestroyImmediate(row.SceneObject);
+            }
+        }
+        _schoolEvaluateMessagesList.Clear();
     }
 
     private SceneObject MakeChild(string name)
@@ -265,15 +228,6 @@ public sealed class SchoolAdminPopup : UIBase, IDrawListSource
             SchoolAdminManager.Instance.OnSchoolAdminUpdate -= OnSchoolAdminUpdate;
         }
         listening = false;
-    }
-
-    private void StopDrawing()
-    {
-        if (drawing)
-        {
-            Engine.Current?.RemoveDrawSource(this);
-            drawing = false;
-        }
     }
 
     internal static string Text(string key) => LocalizationManager.Instance.GetLocalizedText(key);

@@ -2,6 +2,7 @@ using PawDojo.Game.Localization;
 using PawDojo.Game.Managers;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Runtime.Scenes;
+using PawDojo.Runtime.UI;
 
 namespace PawDojo.Game.UI;
 
@@ -20,7 +21,14 @@ public sealed class SchoolEvaluateMessage : Component
          from grade in new[] { "g1", "g2", "g3", "g4", "g5_1", "g5_2", "g5_3" }
          select $"catmark_{coat}_{grade}").ToArray();
 
+    /// <summary>The sprite name of the row's cat mark.</summary>
     public string? _catMark { get; private set; }
+
+    public Image? _catMarkImage { get; set; }
+
+    public Image? _upAndDownMarkImage { get; set; }
+
+    public Label? _messageLabel { get; set; }
 
     public string? _upAndDownMark { get; private set; }
 
@@ -50,6 +58,8 @@ public sealed class SchoolEvaluateMessage : Component
         _upAndDownMark = IsHappy ? _happyUpAndDownMark : _sadUpAndDownMark;
         var index = CatMarkIndex(CatColor, CatGrade);
         _catMark = index >= 0 && index < _catMarkSprites.Length ? _catMarkSprites[index] : null;
+        ShowMark(_catMarkImage, _catMark);
+        ShowMark(_upAndDownMarkImage, _upAndDownMark);
         UpdateMessageText();
         if (!listening)
         {
@@ -66,6 +76,20 @@ public sealed class SchoolEvaluateMessage : Component
         }
         var localization = LocalizationManager.Instance;
         _messageText = localization.GetLocalizedText(TextKey).Replace("\\a", localization.GetLocalizedText(BuildingKey), StringComparison.Ordinal);
+        if (_messageLabel.IsAlive())
+        {
+            _messageLabel!.Text = LabelMarkup.ForLabel(_messageText);
+        }
+    }
+
+    private static void ShowMark(Image? image, string? sprite)
+    {
+        if (!image.IsAlive())
+        {
+            return;
+        }
+        image!.Sprite = sprite is null ? null : UiSprites.Find(sprite);
+        image.Color = image.Sprite is null ? Runtime.Rendering.ColorRgba.Clear : Runtime.Rendering.ColorRgba.White;
     }
 
     protected override void OnDestroy()

@@ -3,19 +3,35 @@ namespace PawDojo.Runtime.Logging;
 /// <summary>The game's one log. Sinks are replaceable so tests can capture exact texts.</summary>
 public static class Log
 {
+    private static readonly object SinksGate = new();
     private static ILogSink[] sinks = { new ConsoleLogSink() };
 
     public static LogLevel MinimumConsoleLevel { get; set; } = LogLevel.Info;
 
-    public static void SetSinks(params ILogSink[] newSinks) => sinks = newSinks;
+    public static void SetSinks(params ILogSink[] newSinks)
+    {
+        lock (SinksGate)
+        {
+            sinks = newSinks;
+        }
+    }
 
     /// <summary>Adds a capturing sink beside the current ones and returns it with a handle that removes it.</summary>
     public static CapturingLogSink Capture(out IDisposable detach)
     {
         var capture = new CapturingLogSink();
-        var before = sinks;
-        sinks = before.Append(capture).ToArray();
-        detach = new Detacher(() => sinks = sinks.Where(s => !ReferenceEquals(s, capture)).ToArray());
+        // Captures may start and end on several test threads at once; each change swaps in a new array under the gate.
+        lock (SinksGate)
+        {
+            sinks = sinks.Append(capture).ToArray();
+        }
+        detach = new Detacher(() =>
+        {
+            lock (SinksGate)
+            {
+                sinks = sinks.Where(s => !ReferenceEquals(s, capture)).ToArray();
+            }
+        });
         return capture;
     }
 

@@ -1,3 +1,4 @@
+using PawDojo.Runtime.Tests.UI;
 using System.Numerics;
 using PawDojo.Game.Bramble;
 using PawDojo.Game.UI;
@@ -12,7 +13,7 @@ namespace PawDojo.Game.Tests.Framework;
 [Collection(LogCaptureCollection.Name)]
 public sealed class InterfaceComponentTests : IDisposable
 {
-    private readonly InterfaceFixture ui = new();
+    private readonly UiFixture ui = new();
 
     public void Dispose() => ui.Dispose();
 
@@ -23,8 +24,8 @@ public sealed class InterfaceComponentTests : IDisposable
     [InlineData(4, 150f, -65f)]
     public void The_centred_grid_places_five_children_of_three_columns_from_its_margins(int child, float x, float y)
     {
-        var group = InterfaceFixture.Place("Grid", ui.Root, 0f, 0f, 400f, 300f);
-        var children = Enumerable.Range(0, 5).Select(i => InterfaceFixture.Place("Cell" + i, group.SceneObject, 0f, 0f, 10f, 10f)).ToList();
+        var group = UiFixture.Place("Grid", ui.Root, 0f, 0f, 400f, 300f);
+        var children = Enumerable.Range(0, 5).Select(i => UiFixture.Place("Cell" + i, group.SceneObject, 0f, 0f, 10f, 10f)).ToList();
         group.SceneObject.AddComponent<CenteredGridLayoutGroup>(g =>
         {
             g.Constraint = GridConstraint.FixedColumnCount;
@@ -41,7 +42,7 @@ public sealed class InterfaceComponentTests : IDisposable
     [Fact]
     public void The_dynamic_grid_sizes_square_cells_from_its_width_and_without_a_grid_logs_the_error()
     {
-        var panel = InterfaceFixture.Place("Cards", ui.Root, 0f, 0f, 360f, 500f);
+        var panel = UiFixture.Place("Cards", ui.Root, 0f, 0f, 360f, 500f);
         var grid = panel.SceneObject.AddComponent<GridLayoutGroup>(g =>
         {
             g.Spacing = new Vector2(10f, 10f);
@@ -57,7 +58,7 @@ public sealed class InterfaceComponentTests : IDisposable
         var capture = Log.Capture(out var detach);
         using (detach)
         {
-            InterfaceFixture.Place("Bare", ui.Root, 0f, 0f, 100f, 100f).SceneObject.AddComponent<DynamicGridLayout>();
+            UiFixture.Place("Bare", ui.Root, 0f, 0f, 100f, 100f).SceneObject.AddComponent<DynamicGridLayout>();
         }
         Assert.True(capture.Contains("GridLayoutGroup이 없습니다.", LogLevel.Error));
     }
@@ -66,7 +67,7 @@ public sealed class InterfaceComponentTests : IDisposable
     public void A_phone_safe_area_anchors_the_panel_once_until_the_screen_changes()
     {
         var screen = new DeviceScreen(new RectF(0f, 100f, 1080f, 2100f), 1080, 2400, ScreenOrientation.Portrait);
-        var rect = InterfaceFixture.Place("Safe", ui.Root, 0f, 0f, 0f, 0f);
+        var rect = UiFixture.Place("Safe", ui.Root, 0f, 0f, 0f, 0f);
         rect.SceneObject.AddComponent<SafeArea>(s => s.ReadScreen = () => screen);
 
         Assert.Equal(0f, rect.AnchorMin.X);
@@ -86,7 +87,7 @@ public sealed class InterfaceComponentTests : IDisposable
     [Fact]
     public void On_the_desktop_the_safe_area_is_the_whole_window_also_after_a_resize()
     {
-        var rect = InterfaceFixture.Place("Safe", ui.Root, 0f, 0f, 0f, 0f);
+        var rect = UiFixture.Place("Safe", ui.Root, 0f, 0f, 0f, 0f);
         var safe = rect.SceneObject.AddComponent<SafeArea>();
         Assert.Equal((Vector2.Zero, Vector2.One), (rect.AnchorMin, rect.AnchorMax));
 
@@ -116,7 +117,7 @@ public sealed class InterfaceComponentTests : IDisposable
     [InlineData(0.7f, 100f)]
     public void The_shake_bounces_up_fifty_down_ten_and_back_on_every_enable(float seconds, float y)
     {
-        var rect = InterfaceFixture.Place("Badge", ui.Root, 0f, 0f, 50f, 50f);
+        var rect = UiFixture.Place("Badge", ui.Root, 0f, 0f, 50f, 50f);
         rect.AnchoredPosition = new Vector2(20f, 100f);
         rect.SceneObject.AddComponent<OnEnableShakeAnimation>();
         ui.Host.RunSeconds(1.5f);
@@ -164,10 +165,10 @@ public sealed class InterfaceComponentTests : IDisposable
     [Fact]
     public void The_raycast_disabler_turns_off_every_graphic_below_it_inactive_ones_too()
     {
-        var panel = InterfaceFixture.Place("Panel", ui.Root, 0f, 0f, 500f, 500f);
+        var panel = UiFixture.Place("Panel", ui.Root, 0f, 0f, 500f, 500f);
         var own = panel.SceneObject.AddComponent<Image>();
-        var child = InterfaceFixture.Place("Child", panel.SceneObject, 0f, 0f, 100f, 100f).SceneObject.AddComponent<Image>();
-        var hidden = InterfaceFixture.Place("Hidden", child.SceneObject, 0f, 0f, 100f, 100f);
+        var child = UiFixture.Place("Child", panel.SceneObject, 0f, 0f, 100f, 100f).SceneObject.AddComponent<Image>();
+        var hidden = UiFixture.Place("Hidden", child.SceneObject, 0f, 0f, 100f, 100f);
         var hiddenLabel = hidden.SceneObject.AddComponent<Label>();
         hidden.SceneObject.SetActive(false);
         panel.SceneObject.AddComponent<CanvasRaycastDisabler>();

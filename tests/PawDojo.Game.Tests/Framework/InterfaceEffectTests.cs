@@ -1,3 +1,4 @@
+using PawDojo.Runtime.Tests.UI;
 using System.Numerics;
 using PawDojo.Game.Bramble;
 using PawDojo.Game.Database;
@@ -15,7 +16,7 @@ namespace PawDojo.Game.Tests.Framework;
 [Collection(LogCaptureCollection.Name)]
 public sealed class InterfaceEffectTests : IDisposable
 {
-    private readonly InterfaceFixture ui = new();
+    private readonly UiFixture ui = new();
     private readonly FactoryManager factories = new();
     private readonly TouchEffectController touches = new();
 

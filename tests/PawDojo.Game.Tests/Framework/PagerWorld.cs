@@ -1,3 +1,4 @@
+using PawDojo.Runtime.Tests.UI;
 using System.Numerics;
 using PawDojo.Game.UI;
 using PawDojo.Runtime.Rendering;
@@ -17,14 +18,14 @@ public sealed class PagerWorld : IDisposable
 
     public PagerWorld(float canvasWidth = 1080f)
     {
-        Ui = new InterfaceFixture(canvasWidth);
-        var view = InterfaceFixture.Place("Pager", Ui.Root, 0f, BandTop, PageWidth, 1200f);
+        Ui = new UiFixture(canvasWidth);
+        var view = UiFixture.Place("Pager", Ui.Root, 0f, BandTop, PageWidth, 1200f);
         view.SceneObject.AddComponent<Image>();
-        Pages = InterfaceFixture.Place("Pages", view.SceneObject, 0f, 0f, PageWidth * 3, 1200f);
+        Pages = UiFixture.Place("Pages", view.SceneObject, 0f, 0f, PageWidth * 3, 1200f);
         for (var i = 0; i < 3; i++)
         {
-            var page = InterfaceFixture.Place("Page" + i, Pages.SceneObject, PageWidth * i, 0f, PageWidth, 1200f);
-            var items = InterfaceFixture.Place("Items", page.SceneObject, 0f, 0f, PageWidth, 3600f);
+            var page = UiFixture.Place("Page" + i, Pages.SceneObject, PageWidth * i, 0f, PageWidth, 1200f);
+            var items = UiFixture.Place("Items", page.SceneObject, 0f, 0f, PageWidth, 3600f);
             items.SceneObject.AddComponent<Image>();
             Lists.Add(page.SceneObject.AddComponent<ScrollScript>(s =>
             {
@@ -32,7 +33,7 @@ public sealed class PagerWorld : IDisposable
                 s.Horizontal = false;
             }));
         }
-        var bar = InterfaceFixture.Place("Scrollbar", Ui.Root, 0f, 1550f, PageWidth, 20f).SceneObject.AddComponent<Scrollbar>();
+        var bar = UiFixture.Place("Scrollbar", Ui.Root, 0f, 1550f, PageWidth, 20f).SceneObject.AddComponent<Scrollbar>();
         Scroll = view.SceneObject.AddComponent<ScrollRect>(s =>
         {
             s.Content = Pages;
@@ -41,9 +42,9 @@ public sealed class PagerWorld : IDisposable
         });
         for (var i = 0; i < 3; i++)
         {
-            var tab = InterfaceFixture.Place("Tab" + i, Ui.Root, 360f * i, 100f, 360f, 150f);
+            var tab = UiFixture.Place("Tab" + i, Ui.Root, 360f * i, 100f, 360f, 150f);
             tab.SceneObject.AddComponent<Image>();
-            InterfaceFixture.Place("Label", tab.SceneObject, 0f, 0f, 360f, 150f).SceneObject.AddComponent<Label>(l => l.Text = "Tab " + i);
+            UiFixture.Place("Label", tab.SceneObject, 0f, 0f, 360f, 150f).SceneObject.AddComponent<Label>(l => l.Text = "Tab " + i);
             var button = tab.SceneObject.AddComponent<Button>();
             button.OnClick.AddPersistentListener(() => LayoutClicks++);
             Buttons.Add(button);
@@ -61,7 +62,7 @@ public sealed class PagerWorld : IDisposable
         Ui.Host.RunFrame();
     }
 
-    public InterfaceFixture Ui { get; }
+    public UiFixture Ui { get; }
 
     public RectTransform Pages { get; }
 

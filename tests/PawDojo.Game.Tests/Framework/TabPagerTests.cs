@@ -1,3 +1,4 @@
+using PawDojo.Runtime.Tests.UI;
 using System.Numerics;
 using PawDojo.Runtime.Rendering;
 using PawDojo.Runtime.UI;
@@ -98,7 +99,7 @@ public sealed class TabPagerTests : IDisposable
     {
         var list = world.Lists[0];
         var start = new Vector2(540f, 900f);
-        world.Ui.Drag(start, start + new Vector2(dx, dy), start + new Vector2(dx - 400f, dy - 300f));
+        world.Ui.DragThrough(start, start + new Vector2(dx, dy), start + new Vector2(dx - 400f, dy - 300f));
         SettleSnap();
 
         Assert.Equal(pager, list.forParent);
@@ -111,12 +112,12 @@ public sealed class TabPagerTests : IDisposable
     public void A_swipe_over_a_list_turns_the_page_and_a_short_one_back_snaps_to_it_again()
     {
         var start = new Vector2(900f, 900f);
-        world.Ui.Drag(start, start + new Vector2(-20f, 0f), new Vector2(400f, 900f), new Vector2(200f, 905f));
+        world.Ui.DragThrough(start, start + new Vector2(-20f, 0f), new Vector2(400f, 900f), new Vector2(200f, 905f));
         SettleSnap();
         Assert.Equal((1, 0.5f), (world.Pager.currentTab, world.Value));
         Assert.Equal(-PagerWorld.PageWidth, world.Pages.CanvasRect.X, 1);
 
-        world.Ui.Drag(new Vector2(300f, 900f), new Vector2(320f, 900f), new Vector2(420f, 900f));
+        world.Ui.DragThrough(new Vector2(300f, 900f), new Vector2(320f, 900f), new Vector2(420f, 900f));
         SettleSnap();
         Assert.Equal(new[] { 1, 1 }, world.Changes);
         Assert.Equal(0.5f, world.Value, 4);

@@ -15,15 +15,9 @@ internal static class MainSceneStart
         SaveStore.Save("TutorialCompleted", true);
         SaveStore.FlushNow();
         GameBootstrap.Install(host.Engine);
-        // The tables load off the frame thread: give them wall time, not only frames.
-        var deadline = DateTime.UtcNow.AddSeconds(20);
-        while (!(host.Engine.Scenes.ActiveScene.Name == SplashManager.MainSceneName && SceneManager.isInstance
-                 && SceneManager.Instance.School is { Initialized: true } && CurrencyManager.Instance.CurrenciesLoaded))
-        {
-            Assert.True(DateTime.UtcNow < deadline, "The main scene did not start within 20 s.");
-            host.RunFrame();
-            Thread.Sleep(1);
-        }
+        // The tables arrive one per frame through the asset catalog: the start is a matter of frames.
+        host.RunUntil(() => host.Engine.Scenes.ActiveScene.Name == SplashManager.MainSceneName && SceneManager.isInstance
+                 && SceneManager.Instance.School is { Initialized: true } && CurrencyManager.Instance.CurrenciesLoaded, maxFrames: 600);
         return SceneManager.Instance.School!;
     }
 }

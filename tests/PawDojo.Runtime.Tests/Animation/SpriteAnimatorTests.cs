@@ -170,6 +170,7 @@ public sealed class SpriteAnimatorTests : IDisposable
             Assert.True(log.Contains("SpriteResolver on body: no sprite for body/body_9 in Black."));
         }
     }
+
     [Theory]
     [InlineData(true, "run0")]
     [InlineData(false, "run2")]
@@ -188,5 +189,21 @@ public sealed class SpriteAnimatorTests : IDisposable
 
         Assert.Equal(shownAfterReenabling, renderer.Sprite!.Name);
         Assert.Equal(!restart, animator.GetBool("Go"));
+    }
+
+    [Fact]
+    public void Waiting_on_transitions_allocates_nothing_per_frame()
+    {
+        var idle = new SpriteAnimationClip("Idle", Frames("idle"), frameRate: 10f);
+        var (animator, _, _) = Figure(Controller(idle, idle));
+        animator.Advance(0.1f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            animator.Advance(0.1f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

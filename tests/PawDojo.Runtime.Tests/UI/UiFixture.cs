@@ -26,6 +26,8 @@ public sealed class UiFixture : IDisposable
 
     public EventSystem Events { get; }
 
+    public RectTransform RootRect => (RectTransform)Root.Transform;
+
     /// <summary>A child placed by its top-left corner in the parent's space (y down) with a size.</summary>
     public static RectTransform Place(string name, SceneObject parent, float x, float y, float width, float height)
     {
@@ -77,6 +79,17 @@ public sealed class UiFixture : IDisposable
         {
             Release(to);
         }
+    }
+
+    /// <summary>Press at <paramref name="from"/>, move through <paramref name="path"/> one frame per point, release at the last.</summary>
+    public void DragThrough(Vector2 from, params Vector2[] path)
+    {
+        Press(from);
+        foreach (var point in path)
+        {
+            Move(point);
+        }
+        Release(path[^1]);
     }
 
     public DrawList Draw() => Host.Draw();

@@ -4,6 +4,7 @@ using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Units.Unlocks;
 using PawDojo.Game.Utilities;
 using PawDojo.Runtime.Scenes;
+using PawDojo.Runtime.UI;
 
 namespace PawDojo.Game.UI.SchoolAdminScripts;
 
@@ -24,6 +25,11 @@ public sealed class MoveToClickBtnClassRoom : Component
     public string _lockedSprite { get; set; } = "btn_secondary_disabled";
 
     public string Sprite { get; private set; } = "btn_secondary_disabled";
+
+    /// <summary>The go button among the row's children (scene data); its face and label follow the classroom's status.</summary>
+    public Button? _moveToClickBtn { get; set; }
+
+    public Label? _moveToClickBtnLabel { get; set; }
 
     public string _moveToClickBtnText { get; private set; } = string.Empty;
 
@@ -73,5 +79,17 @@ public sealed class MoveToClickBtnClassRoom : Component
         Sprite = sprite;
         _moveToClickBtnText = text;
         Interactable = interactable;
+        if (_moveToClickBtn.IsAlive())
+        {
+            _moveToClickBtn!.Interactable = interactable;
+            if (_moveToClickBtn.TargetGraphic is Image face && UiSprites.Find(sprite) is { } art)
+            {
+                face.Sprite = art;
+            }
+        }
+        if (_moveToClickBtnLabel.IsAlive())
+        {
+            _moveToClickBtnLabel!.Text = text;
+        }
     }
 }

@@ -6,6 +6,7 @@ using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Units.Unlocks;
 using PawDojo.Runtime.Logging;
 using PawDojo.Runtime.Scenes;
+using PawDojo.Runtime.UI;
 
 namespace PawDojo.Game.UI.SchoolAdminScripts;
 
@@ -31,6 +32,9 @@ public sealed class SchoolAdminClassRoomInfoText : Component
     public int currenctSuccessRate { get; private set; }
 
     public string _classRoomInfoText { get; private set; } = string.Empty;
+
+    /// <summary>The label showing the text (scene data).</summary>
+    public Label? _classRoomInfoLabel { get; set; }
 
     protected override void Awake()
     {
@@ -67,6 +71,10 @@ public sealed class SchoolAdminClassRoomInfoText : Component
             EUnlockStatusType.Locked => localization.GetLocalizedText(CLASS_ROOM_LOCKED_TEXT_LOCALIZATION_KEY),
             _ => localization.GetLocalizedText(CLASS_ROOM_LOCKED_TEXT_LOCALIZATION_KEY) + "<br>" + localization.GetLocalizedText(HiddenExtraKey),
         };
+        if (_classRoomInfoLabel.IsAlive())
+        {
+            _classRoomInfoLabel!.Text = UI.LabelMarkup.ForLabel(_classRoomInfoText);
+        }
     }
 
     private static string Line(string label, int value) =>

@@ -1,6 +1,7 @@
 using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Units.Unlocks;
 using PawDojo.Runtime.Scenes;
+using PawDojo.Runtime.UI;
 
 namespace PawDojo.Game.UI.SchoolAdminScripts;
 
@@ -15,6 +16,15 @@ public sealed class SchoolAdminMarkChange : Component
 
     public string _classOnOffImage { get; private set; } = "mark_class_locked";
 
-    protected override void Awake() =>
+    /// <summary>The image showing the mark (scene data).</summary>
+    public Image? _classOnOffMark { get; set; }
+
+    protected override void Awake()
+    {
         _classOnOffImage = UnlockController.Current?.StatusOf(_classRoomBuildingType) == EUnlockStatusType.Unlocked ? _unlockedSprite : _lockedSprite;
+        if (_classOnOffMark.IsAlive() && UI.UiSprites.Find(_classOnOffImage) is { } art)
+        {
+            _classOnOffMark!.Sprite = art;
+        }
+    }
 }

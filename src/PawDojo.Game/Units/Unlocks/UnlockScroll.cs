@@ -5,7 +5,10 @@ using PawDojo.Game.Localization;
 using PawDojo.Game.Managers;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Utilities;
+using PawDojo.Runtime.Animation;
+using PawDojo.Runtime.Rendering;
 using PawDojo.Runtime.Scenes;
+using PawDojo.Runtime.UI;
 
 namespace PawDojo.Game.Units.Unlocks;
 
@@ -36,6 +39,18 @@ public sealed class UnlockScroll : Component
     public SceneObject? notEnoughCurrencyMark { get; set; }
 
     public UnlockScrollAnimator? unlockScrollAnimator { get; set; }
+
+    /// <summary>The labels showing the building name and the price (scene data).</summary>
+    public Label? targetBuildingLabel { get; set; }
+
+    public Label? unlockCostLabel { get; set; }
+
+    public Button? _button { get; set; }
+
+    /// <summary>The flash played at the animation's flash moment and the burst at its unlock moment (scene data).</summary>
+    public SpriteAnimator? vfxFlash { get; set; }
+
+    public SpriteAnimator? vfxUnlock { get; set; }
 
     public string targetBuildingText { get; private set; } = string.Empty;
 
@@ -69,11 +84,17 @@ public sealed class UnlockScroll : Component
         }
         registered = true;
         unlockScrollAnimator?.RegisterReference(
-            () => VFXFlashPlayed = true,
+            () =>
+            {
+                VFXFlashPlayed = true;
+                PlayEffect(vfxFlash);
+            },
             () =>
             {
                 vfxUnlockLeft = UnlockParticleSeconds;
                 RunVFXUnlock = true;
+                vfxFlash?.SceneObject.SetActive(false);
+                PlayEffect(vfxUnlock);
             });
     }
 
@@ -85,7 +106,8 @@ public sealed class UnlockScroll : Component
         UnlockDataSO = unlockDataSO;
         _onClick = onClick;
         BuildingType = buildingType;
-        Interactable = true;
+        SetInteractable(true);
+        HideEffects();
         unlockScrollAnimator?.SetBool(UnlockScrollAnimator.PlayParameter, false);
         SoundManager.Instance.PlaySFX(SoundName);
         var wallet = CurrencyManager.Instance;
@@ -119,6 +141,14 @@ public sealed class UnlockScroll : Component
             unlockCostText = "<sprite=2> " + DatabaseManager.FormatNumber(row.NeedGold);
             ActivateEnoughCurrencyMark(Gold >= row.NeedGold);
         }
+        if (targetBuildingLabel.IsAlive())
+        {
+            targetBuildingLabel!.Text = targetBuildingText;
+        }
+        if (unlockCostLabel.IsAlive())
+        {
+            unlockCostLabel!.Text = unlockCostText;
+        }
     }
 
     public void ActivateEnoughCurrencyMark(bool enough)
@@ -127,6 +157,10 @@ public sealed class UnlockScroll : Component
         enoughCurrencyMark?.SetActive(enough);
         notEnoughCurrencyMark?.SetActive(!enough);
         unlockCostColor = enough ? EnoughColor : NotEnoughColor;
+        if (unlockCostLabel.IsAlive())
+        {
+            unlockCostLabel!.Color = ColorRgba.FromHex(unlockCostColor);
+        }
     }
 
     /// <summary>A tap on the scroll: the prestige requirement, then the gold, then the opening animation.</summary>
@@ -147,7 +181,7 @@ public sealed class UnlockScroll : Component
         }
         unlockScrollAnimator?.SetBool(UnlockScrollAnimator.PlayParameter, true);
         Unsubscribe();
-        Interactable = false;
+        SetInteractable(false);
         _onClick?.Invoke();
     }
 
@@ -157,7 +191,8 @@ public sealed class UnlockScroll : Component
         Unsubscribe();
         unlockScrollAnimator?.SetBool(UnlockScrollAnimator.PlayParameter, false);
         _onClick = null;
-        Interactable = false;
+        SetInteractable(false);
+        HideEffects();
     }
 
     protected override void Update()
@@ -165,6 +200,10 @@ public sealed class UnlockScroll : Component
         if (vfxUnlockLeft > 0f)
         {
             vfxUnlockLeft = MathF.Max(0f, vfxUnlockLeft - Runtime.Timing.GameTime.DeltaTime);
+            if (vfxUnlockLeft <= 0f)
+            {
+                vfxUnlock?.SceneObject.SetActive(false);
+            }
         }
     }
 
@@ -214,4 +253,32 @@ public sealed class UnlockScroll : Component
     }
 
     private void RefreshText() => SetText(0);
+
+    private void SetInteractable(bool interactable)
+    {
+        Interactable = interactable;
+        if (_button.IsAlive())
+        {
+            _button!.Interactable = interactable;
+        }
+    }
+
+    private static void PlayEffect(SpriteAnimator? effect)
+    {
+        if (!effect.IsAlive())
+        {
+            return;
+        }
+        effect!.SceneObject.SetActive(true);
+        if (effect.Controller?.DefaultState is { } state)
+        {
+            effect.Play(state);
+        }
+    }
+
+    private void HideEffects()
+    {
+        vfxFlash?.SceneObject.SetActive(false);
+        vfxUnlock?.SceneObject.SetActive(false);
+    }
 }
