@@ -1,3 +1,4 @@
+using PawDojo.Game.Modules;
 using PawDojo.Game.Units.Factories;
 using PawDojo.Runtime.Animation;
 using PawDojo.Runtime.Rendering;
@@ -60,7 +61,7 @@ public static class CoinEffectTemplates
             e.EndSizeMultiplier = 0.2f;
             e.EndColor = new ColorRgba(1f, 1f, 1f, 0f);
             e.DrawOrder = CoinDrawOrder;
-            e.Sprite = EffectSprites.Find("sparkle");
+            e.Sprite = AtlasSprites.Lookup("sparkle");
         });
         return root.AddComponent<DestinationParticleSystem>();
     }
@@ -83,7 +84,7 @@ public static class CoinEffectTemplates
         var frames = new List<Sprite>(SpinFrameCount);
         for (var i = 0; i < SpinFrameCount; i++)
         {
-            if (EffectSprites.Find(SpinFramePrefix + i) is { } frame)
+            if (AtlasSprites.Lookup(SpinFramePrefix + i) is { } frame)
             {
                 frames.Add(frame);
             }

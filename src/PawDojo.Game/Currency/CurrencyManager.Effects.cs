@@ -1,3 +1,4 @@
+using PawDojo.Game.Modules;
 using System.Numerics;
 using PawDojo.Runtime.Rendering;
 using PawDojo.Runtime.Scenes;
@@ -104,7 +105,7 @@ public sealed partial class CurrencyManager
             var z = targetTransform?.Transform.Position.Z ?? 0f;
             effect.SceneObject.Transform.Position = new Vector3(cameraPosition.X, cameraPosition.Y, z);
         }
-        emitter.Sprite = EffectSprites.Find(material);
+        emitter.Sprite = AtlasSprites.Lookup(material);
         // The interface's sorting layer: over the world, under the interface canvas (re-registering only on a change).
         if (emitter.DrawOrder != CoinEffectTemplates.CoinDrawOrder)
         {

@@ -1,3 +1,4 @@
+using PawDojo.Game.Modules;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -70,7 +71,7 @@ public class CurrencyTextPanel : Component, ICanvasAnchor
         }
         isRegenCurrency = currency.info.isRegenCurrency;
         IconName = currency.GetIcon();
-        if (currencyImage?.GetComponent<Image>() is { } image && IconName is not null && EffectSprites.Find(IconName) is { } icon)
+        if (currencyImage?.GetComponent<Image>() is { } image && IconName is not null && AtlasSprites.Lookup(IconName) is { } icon)
         {
             image.Sprite = icon;
         }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using PawDojo.Runtime.Assets;
 using PawDojo.Runtime.Hosting;
 using PawDojo.Runtime.Logging;
@@ -9,15 +8,15 @@ namespace PawDojo.Game.Managers;
 /// <summary>Reads the splash background and title from the splash atlas; without it the splash draws plain colours.</summary>
 public static class SplashArtLoader
 {
+    public const string AtlasName = "splash";
     public const string IndexPath = "sprites/splash.json";
 
     public static SplashArt? TryLoad(Engine engine)
     {
         try
         {
-            var index = LoadIndex(engine.Options.ContentRoot);
-            var texture = engine.Textures.Get(TexturePath(index));
-            return new SplashArt(ToSprite(index.GetSprite("splash_bg"), texture), ToSprite(index.GetSprite("title_logo"), texture));
+            var atlas = SpriteAtlas.Get(engine.Textures, engine.Options.ContentRoot, AtlasName);
+            return new SplashArt(atlas.GetSprite("splash_bg"), atlas.GetSprite("title_logo"));
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or KeyNotFoundException or UnauthorizedAccessException or FormatException)
         {
@@ -32,7 +31,4 @@ public static class SplashArtLoader
     private static SpriteAtlasIndex LoadIndex(string contentRoot) => SpriteAtlasIndex.Load(ContentPath.Resolve(contentRoot, IndexPath));
 
     private static string TexturePath(SpriteAtlasIndex index) => "sprites/" + index.Texture;
-
-    private static Sprite ToSprite(SpriteAtlasEntry entry, TextureHandle texture) =>
-        new(entry.Name, texture, new RectInt(entry.X, entry.Y, entry.Width, entry.Height), new Vector2(entry.PivotX, entry.PivotY));
 }

@@ -1,88 +1,68 @@
-using System.Numerics;
-using PawDojo.Runtime.Assets;
 using PawDojo.Runtime.Hosting;
 using PawDojo.Runtime.Logging;
 using PawDojo.Runtime.Rendering;
 
 namespace PawDojo.Game.Modules;
 
-/// <summary>Finds sprites by name across the pages of the committed atlases; a missing one is logged once.</summary>
+/// <summary>
+/// Finds sprites by name across the committed atlases (interface, effects, world) of the running engine. Names are
+/// unique across atlases. A missing atlas leaves its sprites absent, so layouts fall back to flat colours.
+/// </summary>
 public static class AtlasSprites
 {
-    private static readonly string[] Atlases = { "ui", "world", "fx", "cats" };
-    private static readonly Dictionary<string, Sprite?> cache = new();
-    private static readonly HashSet<string> reported = new();
-    private static List<(SpriteAtlasIndex Index, string TexturePath)>? pages;
+    private static readonly string[] AtlasNames = { "ui", "fx", "world" };
+    private static readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private static List<SpriteAtlas> atlases = new();
     private static Engine? loadedFor;
 
+    /// <summary>The sprite, or none (logged once per name) when no atlas has it.</summary>
     public static Sprite? Find(string name)
+    {
+        var sprite = Lookup(name);
+        if (sprite is null && Engine.Current is not null && reported.Add(name))
+        {
+            Log.Warning($"[AtlasSprites] No sprite named \"{name}\" in content/sprites.");
+        }
+        return sprite;
+    }
+
+    /// <summary>The sprite, or none without a word: for callers that have a fallback look.</summary>
+    public static Sprite? Lookup(string name)
     {
         if (Engine.Current is not { } engine)
         {
             return null;
         }
-        if (!ReferenceEquals(loadedFor, engine))
+        foreach (var atlas in AtlasesOf(engine))
         {
-            cache.Clear();
-            pages = null;
-            loadedFor = engine;
-        }
-        if (cache.TryGetValue(name, out var known))
-        {
-            return known;
-        }
-        pages ??= LoadPages(engine);
-        Sprite? found = null;
-        foreach (var (index, texturePath) in pages)
-        {
-            if (index.TryGetSprite(name, out var entry))
+            if (atlas.TryGetSprite(name, out var sprite))
             {
-                found = new Sprite(entry.Name, engine.Textures.Get(texturePath), new RectInt(entry.X, entry.Y, entry.Width, entry.Height),
-                    new Vector2(entry.PivotX, entry.PivotY), border: new Vector4(entry.BorderLeft, entry.BorderTop, entry.BorderRight, entry.BorderBottom));
-                break;
+                return sprite;
             }
         }
-        if (found is null && reported.Add(name))
-        {
-            Log.Warning($"[AtlasSprites] No sprite named \"{name}\" in content/sprites.");
-        }
-        cache[name] = found;
-        return found;
+        return null;
     }
 
-    private static List<(SpriteAtlasIndex, string)> LoadPages(Engine engine)
+    private static List<SpriteAtlas> AtlasesOf(Engine engine)
     {
-        var result = new List<(SpriteAtlasIndex, string)>();
-        foreach (var atlas in Atlases)
+        if (ReferenceEquals(loadedFor, engine))
         {
-            for (int page = 0; ; page++)
+            return atlases;
+        }
+        loadedFor = engine;
+        reported.Clear();
+        atlases = new List<SpriteAtlas>(AtlasNames.Length);
+        foreach (var name in AtlasNames)
+        {
+            try
             {
-                var relative = page == 0 ? $"sprites/{atlas}.json" : $"sprites/{atlas}_{page}.json";
-                string path;
-                try
-                {
-                    path = ContentPath.Resolve(engine.Options.ContentRoot, relative);
-                }
-                catch (Exception)
-                {
-                    break;
-                }
-                if (!File.Exists(path))
-                {
-                    break;
-                }
-                try
-                {
-                    var index = SpriteAtlasIndex.Load(path);
-                    result.Add((index, "sprites/" + index.Texture));
-                }
-                catch (Exception ex) when (ex is IOException or InvalidDataException or FormatException)
-                {
-                    Log.Warning($"[AtlasSprites] {relative} cannot be read: {ex.Message}");
-                    break;
-                }
+                atlases.Add(SpriteAtlas.Get(engine.Textures, engine.Options.ContentRoot, name));
+            }
+            catch (Exception ex) when (ex is IOException or InvalidDataException or FormatException or UnauthorizedAccessException)
+            {
+                Log.Warning($"[AtlasSprites] The atlas \"{name}\" cannot be read: {ex.Message}");
             }
         }
-        return result;
+        return atlases;
     }
 }

@@ -1,3 +1,4 @@
+using PawDojo.Game.Modules;
 using System.Numerics;
 using PawDojo.Game.Units.Utilities;
 using PawDojo.Runtime.Rendering;
@@ -22,7 +23,7 @@ public static class InterfaceEffectTemplates
         var frames = new List<Sprite?>();
         for (var i = 0; i < FrameCount; i++)
         {
-            if (UiSprites.Find(framePrefix + i) is { } frame)
+            if (AtlasSprites.Lookup(framePrefix + i) is { } frame)
             {
                 frames.Add(frame);
             }

@@ -104,7 +104,7 @@ public sealed partial class MilestonePopup
     /// <summary>Writes the page's state into its widgets.</summary>
     private void ShowState()
     {
-        if (frameImage.IsAlive() && UiSprites.Find(_studentPopup ? "evolution_frame" : "milestone_frame") is { } art)
+        if (frameImage.IsAlive() && AtlasSprites.Lookup(_studentPopup ? "evolution_frame" : "milestone_frame") is { } art)
         {
             frameImage!.Sprite = art;
         }
@@ -136,7 +136,7 @@ public sealed partial class MilestonePopup
         {
             return;
         }
-        image!.Sprite = sprite is null ? null : UiSprites.Find(sprite) ?? AtlasSprites.Find(sprite);
+        image!.Sprite = sprite is null ? null : AtlasSprites.Find(sprite);
         image.SceneObject.SetActive(image.Sprite is not null);
     }
 

@@ -1,3 +1,4 @@
+using PawDojo.Game.Modules;
 using System.Numerics;
 using PawDojo.Runtime.Scenes;
 using PawDojo.Runtime.UI;
@@ -16,7 +17,7 @@ public sealed partial class NavigationBar
     {
         var bar = UiBuild.Rect(nameof(NavigationBar), canvas, Vector2.Zero, new Vector2(1, 0), new Vector2(0.5f, 0), Vector2.Zero,
             new Vector2(0, TitledScreenLayout.NavigationBarHeight));
-        if (UiSprites.Find("nav_bar_bg") is { } background)
+        if (AtlasSprites.Lookup("nav_bar_bg") is { } background)
         {
             bar.AddComponent<Image>(i =>
             {
@@ -48,7 +49,7 @@ public sealed partial class NavigationBar
     private static TabMeta Tab(SceneObject bar, SceneObject canvas, int index)
     {
         var (key, icon, sprite) = TabLooks[index];
-        var art = UiSprites.Find(sprite + "_on") is not null;
+        var art = AtlasSprites.Lookup(sprite + "_on") is not null;
         var slot = UiBuild.Rect(((TabType)index).ToString(), bar, new Vector2(index / 4f, 0), new Vector2((index + 1) / 4f, 1), new Vector2(0.5f),
             Vector2.Zero, new Vector2(-24, -40));
         SceneObject active;

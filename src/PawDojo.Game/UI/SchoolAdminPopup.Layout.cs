@@ -1,3 +1,4 @@
+using PawDojo.Game.Modules;
 using System.Numerics;
 using PawDojo.Game.Localization;
 using PawDojo.Game.UI.SchoolAdminScripts;
@@ -95,8 +96,8 @@ public sealed partial class SchoolAdminPopup
             p._noMessagesObject = empty;
             p._schoolClassRoomInfoObject = classPage;
             p._schoolEvaluateZoneObject = evaluatePage;
-            p.clickSprite = UiSprites.Find("tab_on");
-            p.unclickSprite = UiSprites.Find("tab_off");
+            p.clickSprite = AtlasSprites.Lookup("tab_on");
+            p.unclickSprite = AtlasSprites.Lookup("tab_off");
             p.classRoomRows.AddRange(rows);
         });
         bandButton.OnClick.AddPersistentListener(popup, p => p.OnClickEvaluationImpact());

@@ -1,3 +1,4 @@
+using PawDojo.Game.Modules;
 using PawDojo.Game.Localization;
 using PawDojo.Game.Managers;
 using PawDojo.Game.Units.Schools;
@@ -88,7 +89,7 @@ public sealed class SchoolEvaluateMessage : Component
         {
             return;
         }
-        image!.Sprite = sprite is null ? null : UiSprites.Find(sprite);
+        image!.Sprite = sprite is null ? null : AtlasSprites.Lookup(sprite);
         image.Color = image.Sprite is null ? Runtime.Rendering.ColorRgba.Clear : Runtime.Rendering.ColorRgba.White;
     }
 

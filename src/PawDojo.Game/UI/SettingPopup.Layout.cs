@@ -1,3 +1,4 @@
+using PawDojo.Game.Modules;
 using System.Numerics;
 using PawDojo.Game.Utilities;
 using PawDojo.Runtime.Scenes;
@@ -43,8 +44,8 @@ public sealed partial class SettingPopup
         root.AddComponent<SettingPopup>(p =>
         {
             p.uiPosition = eUIPosition.Popup;
-            p.toggleOn = UiSprites.Find("toggle_on");
-            p.toggleOff = UiSprites.Find("toggle_off");
+            p.toggleOn = AtlasSprites.Lookup("toggle_on");
+            p.toggleOff = AtlasSprites.Lookup("toggle_off");
             p.closeButton = closeButton;
             p.closePanel = closePanel;
             p.contactUsButton = contact;
@@ -73,12 +74,12 @@ public sealed partial class SettingPopup
 
     private static Button Switch(SceneObject row)
     {
-        var art = UiSprites.Find("toggle_on") is not null;
+        var art = AtlasSprites.Lookup("toggle_on") is not null;
         var frame = UiBuild.At("Switch", row, new Vector2(1f, 0.5f), new Vector2(-30, 0), art ? new Vector2(190, 100) : new Vector2(220, 100));
         Image image;
         if (art)
         {
-            image = frame.AddComponent<Image>(i => i.Sprite = UiSprites.Find("toggle_on"));
+            image = frame.AddComponent<Image>(i => i.Sprite = AtlasSprites.Lookup("toggle_on"));
         }
         else
         {

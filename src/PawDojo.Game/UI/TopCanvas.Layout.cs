@@ -1,3 +1,4 @@
+using PawDojo.Game.Modules;
 using System.Numerics;
 using PawDojo.Game.Currency;
 using PawDojo.Runtime.Rendering;
@@ -28,7 +29,7 @@ public sealed partial class TopCanvas
         var gem = Pill(strip, "Gem", new Vector2(646, -30), "◆", UiPalette.Gem, CurrencyType.Gem, labels, "icon_gem");
 
         var settings = UiBuild.Framed("SettingButton", bar, new Vector2(1, 1), new Vector2(-20, -20), new Vector2(110, 110), UiPalette.Indigo, 6f, "btn_settings");
-        if (UiSprites.Find("btn_settings") is null)
+        if (AtlasSprites.Lookup("btn_settings") is null)
         {
             UiBuild.Text(UiBuild.Stretch("Icon", settings, 6), "◎", 64, UiPalette.Paper, bold: true);
         }
@@ -60,7 +61,7 @@ public sealed partial class TopCanvas
     {
         var pill = UiBuild.Framed(name, parent, new Vector2(0, 1), position, new Vector2(width, 90), UiPalette.Pill, 5f, "currency_capsule");
         var badge = UiBuild.At("Icon", pill, new Vector2(0, 0.5f), new Vector2(-10, 0), new Vector2(100, 100));
-        if (UiSprites.Find(iconSprite) is not null)
+        if (AtlasSprites.Lookup(iconSprite) is not null)
         {
             UiBuild.Icon(badge, iconSprite);
         }

@@ -1,3 +1,4 @@
+using PawDojo.Game.Modules;
 using System.Numerics;
 using PawDojo.Game.Localization;
 using PawDojo.Runtime.Hosting;
@@ -56,7 +57,7 @@ public static class UiBuild
     /// <summary>The art sprite (nine-sliced when it has borders) or, without the atlas, an outlined flat panel.</summary>
     public static Image Skin(SceneObject frame, ColorRgba fill, float outline = 6f, string? sprite = null)
     {
-        if (sprite is not null && UiSprites.Find(sprite) is { } art)
+        if (sprite is not null && AtlasSprites.Lookup(sprite) is { } art)
         {
             return frame.AddComponent<Image>(i =>
             {
@@ -102,7 +103,7 @@ public static class UiBuild
     public static Button CloseButton(string name, SceneObject parent, Vector2 anchor, Vector2 position, string sprite = "btn_close")
     {
         var close = Framed(name, parent, anchor, position, new Vector2(120, 120), UiPalette.RoofRed, 8f, sprite);
-        if (UiSprites.Find(sprite) is null)
+        if (AtlasSprites.Lookup(sprite) is null)
         {
             Text(Stretch("X", close), "×", 72, UiPalette.Paper, bold: true);
         }
@@ -113,7 +114,7 @@ public static class UiBuild
     public static Image Icon(SceneObject obj, string sprite) =>
         obj.AddComponent<Image>(i =>
         {
-            i.Sprite = UiSprites.Find(sprite);
+            i.Sprite = AtlasSprites.Lookup(sprite);
             i.PreserveAspect = true;
             i.RaycastTarget = false;
             if (i.Sprite is null)

@@ -1,3 +1,4 @@
+using PawDojo.Game.Modules;
 using PawDojo.Runtime.Hosting;
 using PawDojo.Runtime.UI;
 
@@ -22,7 +23,7 @@ public static class UiInlineIcons
                 set = new InlineSpriteSet("ui inline icons");
                 foreach (var index in Indices)
                 {
-                    if (UiSprites.Find("inline_" + index) is { } sprite)
+                    if (AtlasSprites.Lookup("inline_" + index) is { } sprite)
                     {
                         set.Set(index, sprite);
                     }

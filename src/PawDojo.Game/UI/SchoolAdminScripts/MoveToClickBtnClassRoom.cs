@@ -1,3 +1,4 @@
+using PawDojo.Game.Modules;
 using PawDojo.Game.Localization;
 using PawDojo.Game.Managers;
 using PawDojo.Game.Units.Schools;
@@ -82,7 +83,7 @@ public sealed class MoveToClickBtnClassRoom : Component
         if (_moveToClickBtn.IsAlive())
         {
             _moveToClickBtn!.Interactable = interactable;
-            if (_moveToClickBtn.TargetGraphic is Image face && UiSprites.Find(sprite) is { } art)
+            if (_moveToClickBtn.TargetGraphic is Image face && AtlasSprites.Lookup(sprite) is { } art)
             {
                 face.Sprite = art;
             }

@@ -1,3 +1,4 @@
+using PawDojo.Game.Modules;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Units.Unlocks;
 using PawDojo.Runtime.Scenes;
@@ -22,7 +23,7 @@ public sealed class SchoolAdminMarkChange : Component
     protected override void Awake()
     {
         _classOnOffImage = UnlockController.Current?.StatusOf(_classRoomBuildingType) == EUnlockStatusType.Unlocked ? _unlockedSprite : _lockedSprite;
-        if (_classOnOffMark.IsAlive() && UI.UiSprites.Find(_classOnOffImage) is { } art)
+        if (_classOnOffMark.IsAlive() && AtlasSprites.Lookup(_classOnOffImage) is { } art)
         {
             _classOnOffMark!.Sprite = art;
         }

@@ -88,7 +88,7 @@ public static class UnlockScrollTemplate
         var pill = UiBuild.Rect(name, body, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, pivotY), position, new Vector2(100f, 40f));
         pill.AddComponent<Image>(i =>
         {
-            i.Sprite = UiSprites.Find(sprite);
+            i.Sprite = AtlasSprites.Lookup(sprite);
             i.Type = ImageType.Sliced;
             i.PixelsPerUnitMultiplier = borderScale;
             i.RaycastTarget = false;
