@@ -1,3 +1,5 @@
+using PawDojo.Game.UI;
+
 namespace PawDojo.Game.Tests.Content;
 
 public class TextTests
@@ -51,6 +53,21 @@ public class TextTests
     public void Interface_and_cat_dialog_keys_of_the_school_exist(string key)
     {
         Assert.Contains(key, Texts.Values("Key"));
+    }
+
+    /// <summary>Each student kind with the title of the place whose successes grow it.</summary>
+    [Theory]
+    [InlineData(501000, "2100010")]
+    [InlineData(502000, "2100024")]
+    [InlineData(503000, "2100014")]
+    [InlineData(504000, "2100025")]
+    public void The_evolution_reveal_names_the_place_that_grows_the_kind(int kind, string placeTitleKey)
+    {
+        var conditionKey = MilestonePopup.ExpConditionKeyOf(kind);
+        var row = Texts.Rows.Single(r => Texts.Get(r, "Key") == conditionKey);
+        var place = Texts.Rows.Single(r => Texts.Get(r, "Key") == placeTitleKey);
+        var placeWord = Texts.Get(place, "English").Split(' ')[0];
+        Assert.Contains(placeWord, Texts.Get(row, "English"), StringComparison.OrdinalIgnoreCase);
     }
 
     [Fact]
