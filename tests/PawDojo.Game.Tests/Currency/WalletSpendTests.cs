@@ -44,7 +44,7 @@ public sealed class WalletSpendTests : IDisposable
         Assert.Equal(writesBefore, world.Store.WriteCount);
         Assert.Equal(0, events);
         Assert.Equal(offers + (fameGuide ? 1 : 0), NotEnoughCurrencyManager.Instance.OfferCount(type));
-        Assert.Equal(fameGuide, world.LogSink.Contains("[Guide] Guide popup page 3"));
+        Assert.Equal(fameGuide, GuideManager.Instance.RequestedPage == GuideType.FameGuide);
     }
 
     [Fact]

@@ -118,7 +118,7 @@ public sealed class UnlockTreeTests : IDisposable
 
         Assert.False(world.Buy(ClassRoom1, maxFrames: 30));
 
-        Assert.Contains(world.Wallet.LogSink.Entries, e => e.Message == $"[Guide] Guide popup page {UnlockScroll.FameGuidePage}");
+        Assert.Equal(GuideType.FameGuide, GuideManager.Instance.RequestedPage);
         Assert.Equal(1000, world.WalletManager.GetCurrencyValue(CurrencyType.Gold));
         Assert.Equal(Locked, world.Status(ClassRoom1));
     }
