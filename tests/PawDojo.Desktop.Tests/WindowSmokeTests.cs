@@ -1,4 +1,5 @@
 using PawDojo.Desktop.Rendering;
+using PawDojo.Game.UI;
 using PawDojo.Desktop.Tests.Support;
 using PawDojo.Runtime.Rendering;
 
@@ -8,20 +9,59 @@ namespace PawDojo.Desktop.Tests;
 public class WindowSmokeTests
 {
     [DisplayFact]
-    public void The_game_runs_120_frames_draws_a_picture_and_exits_cleanly()
+    public void The_splash_shows_the_title_art_over_its_sky_and_no_bars_yet()
     {
         using var temp = new TemporaryFolder();
-        var screenshot = Path.Combine(temp.Path, "last-frame.png");
-        var data = Path.Combine(temp.Path, "data");
+        var frame = RunAndCapture(temp, frames: 5);
+        var canvas = frame.Canvas;
+        var titleBand = new RectF(canvas.Width * 0.1f, canvas.Height * 0.25f, canvas.Width * 0.5f, canvas.Height * 0.25f);
+        var skyBand = new RectF(canvas.Width * 0.1f, canvas.Height * 0.19f, canvas.Width * 0.5f, canvas.Height * 0.02f);
+        var bottom = new RectF(0, canvas.Height - TitledScreenLayout.NavigationBarHeight, canvas.Width, TitledScreenLayout.NavigationBarHeight);
 
-        var run = DesktopExecutable.Run("--frames", "120", "--screenshot", screenshot, "--data-dir", data);
+        var title = frame.ShareStandingOut(titleBand, backdropX: canvas.Width - 8);
+        var sky = frame.ShareStandingOut(skyBand, backdropX: canvas.Width - 8);
+        var hills = frame.Share(bottom, FrameRegions.IsGreen);
+
+        // The backdrop test itself: the sky between the clouds and the title stands out nowhere.
+        Assert.True(sky < 0.02, $"The sky band above the title is not plain sky ({sky:P1} stands out).");
+        Assert.True(title > 0.2, $"The title art is missing: only {title:P1} of its band stands out from the sky.");
+        Assert.True(hills > 0.5, $"The splash's green hills should fill the bottom, where the school's navigation bar will be; {hills:P1} green.");
+    }
+
+    [DisplayFact]
+    public void The_school_shows_the_top_bar_and_the_navigation_bar_around_the_grass_and_exits_cleanly()
+    {
+        using var temp = new TemporaryFolder();
+        var frame = RunAndCapture(temp, frames: 120);
+        var canvas = frame.Canvas;
+        var topStrip = new RectF(0, 0, canvas.Width, 150);
+        var navigation = new RectF(0, canvas.Height - TitledScreenLayout.NavigationBarHeight, canvas.Width, TitledScreenLayout.NavigationBarHeight);
+        var world = new RectF(0, TitledScreenLayout.TopBarHeight, canvas.Width, canvas.Height - TitledScreenLayout.TopBarHeight - TitledScreenLayout.NavigationBarHeight);
+
+        var top = frame.Share(topStrip, FrameRegions.IsGreen);
+        var nav = frame.Share(navigation, FrameRegions.IsGreen);
+        var grass = frame.Share(world, FrameRegions.IsGreen);
+        var navColours = frame.DistinctColours(navigation);
+        var topColours = frame.DistinctColours(topStrip);
+
+        Assert.True(grass > 0.15, $"The school between the bars shows too little grass ({grass:P1}).");
+        Assert.True(top < 0.05 && topColours > 100, $"The top bar is not drawn: {top:P1} green, {topColours} colours.");
+        Assert.True(nav < 0.1 && navColours > 100, $"The navigation bar is not drawn: {nav:P1} green, {navColours} colours.");
+        Assert.True(Directory.Exists(Path.Combine(temp.Path, "data")));
+    }
+
+    /// <summary>Runs the game for some frames in a fresh data folder and reads its last frame.</summary>
+    private static FrameRegions RunAndCapture(TemporaryFolder temp, int frames)
+    {
+        var screenshot = Path.Combine(temp.Path, "last-frame.png");
+        var run = DesktopExecutable.Run("--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--screenshot", screenshot, "--data-dir", Path.Combine(temp.Path, "data"));
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(File.Exists(screenshot), $"No screenshot at {screenshot}\n{run}");
         var image = PngDecoder.Decode(File.ReadAllBytes(screenshot));
         Assert.Equal((540, 960), (image.Width, image.Height));
-        Assert.True(image.DistinctColours() > 1, "The last frame is one flat colour: nothing was drawn.");
-        Assert.True(Directory.Exists(data));
+        return new FrameRegions(image);
     }
 
     [DisplayFact]

@@ -1,4 +1,5 @@
 using PawDojo.Game.Localization;
+using PawDojo.Game.UI;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Units.Schools.Buildings;
 using PawDojo.Runtime.Logging;
@@ -88,7 +89,7 @@ public sealed class DormitoriesOfficeController
             Log.Info($"[DormitoriesOfficeController] Opens DormitoriesOfficePopup for {building.BuildingType}.");
             return;
         }
-        Log.Info("[Toast] " + LocalizationManager.Instance.GetLocalizedText("2100846"));
+        ToastManager.Instance.Show(LocalizationManager.Instance.GetLocalizedText("2100846"));
     }
 
     /// <summary>trunc(60 / (entry time × class time) × prop income × desk level) into the office's income, for an open dormitory.</summary>

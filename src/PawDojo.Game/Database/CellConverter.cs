@@ -52,8 +52,9 @@ public static class CellConverter
             ? value
             : throw new CellConversionException(column, text, "a 64-bit integer");
 
+    /// <summary>A finite number: "NaN", "Infinity" and values beyond the float range (which would read as infinite) are refused.</summary>
     public static float ToFloat(string text, int column = -1) =>
-        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)
             ? value
             : throw new CellConversionException(column, text, "a decimal number");
 

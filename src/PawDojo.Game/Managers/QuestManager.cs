@@ -3,11 +3,14 @@ using PawDojo.Runtime.Storage;
 
 namespace PawDojo.Game.Managers;
 
-/// <summary>The quest system's start-up calls and the progress reports other parts send.</summary>
+/// <summary>
+/// The quest system's start-up calls and the progress reports other parts send. Until the quest lines exist a
+/// report is kept only as the latest progress of its step and target, so a long run holds one entry per pair.
+/// </summary>
 public sealed class QuestManager : SceneSingleton<QuestManager>
 {
     private readonly Dictionary<(int Step, int Target), Func<float>> valueGetters = new();
-    private readonly List<(int Step, int Target, float Progress)> reports = new();
+    private readonly Dictionary<(int Step, int Target), float> latestProgress = new();
 
     public bool QuestFirstClear { get; private set; }
 
@@ -15,7 +18,11 @@ public sealed class QuestManager : SceneSingleton<QuestManager>
 
     public bool QuestPopupInitialized { get; private set; }
 
-    public IReadOnlyList<(int Step, int Target, float Progress)> Reports => reports;
+    /// <summary>The progress last reported for each step and target.</summary>
+    public IReadOnlyDictionary<(int Step, int Target), float> LatestProgress => latestProgress;
+
+    /// <summary>Raised with (step, target, progress) for every report.</summary>
+    public event Action<int, int, float>? ProgressReported;
 
     public void InitializeQuests()
     {
@@ -25,7 +32,11 @@ public sealed class QuestManager : SceneSingleton<QuestManager>
 
     public void InitializeQuestPopup() => QuestPopupInitialized = true;
 
-    public void UpdateQuestProgress(int step, int target, float progress) => reports.Add((step, target, progress));
+    public void UpdateQuestProgress(int step, int target, float progress)
+    {
+        latestProgress[(step, target)] = progress;
+        ProgressReported?.Invoke(step, target, progress);
+    }
 
     public void RegisterQuestValueGetter(int step, int target, Func<float> getter) => valueGetters[(step, target)] = getter;
 }

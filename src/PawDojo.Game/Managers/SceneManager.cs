@@ -106,6 +106,7 @@ public sealed class SceneManager : SceneSingleton<SceneManager>
         _school?.Initialize();
         _cameraController?.Initialize();
         SoundManager.Instance.PlayBGM("BGM_Main", 1f);
+        GuideManager.Instance.StartGuides();
         var tutorial = TutorialManager.Instance;
         if (SaveStore.Load("TutorialCompleted", false))
         {

@@ -11,8 +11,6 @@ namespace PawDojo.Game.Store;
 /// </summary>
 public sealed class NotEnoughCurrencyManager : SceneSingleton<NotEnoughCurrencyManager>
 {
-    private const int FameGuide = 3;
-
     /// <summary>The screen address of the offer a currency opens, or none.</summary>
     public static string? OfferFor(CurrencyType type) => type switch
     {
@@ -32,7 +30,7 @@ public sealed class NotEnoughCurrencyManager : SceneSingleton<NotEnoughCurrencyM
         if (currencyType == CurrencyType.Prestige)
         {
             offers[currencyType] = OfferCount(currencyType) + 1;
-            GuideManager.Instance.ShowGuidePopup(FameGuide);
+            GuideManager.Instance.ShowGuidePopup(GuideType.FameGuide);
             return;
         }
         if (OfferFor(currencyType) is not { } offer)

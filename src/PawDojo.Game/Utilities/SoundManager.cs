@@ -22,6 +22,8 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
     private AudioSource bgmSource = new() { loop = true };
     private string? lastBgmName;
     private float lastBgmVolume = 1f;
+    // Counts music requests and stops: a track whose load lands after a later request or a stop stays silent.
+    private int bgmRequest;
 
     public int sfxPoolSize { get; set; } = 10;
 
@@ -56,12 +58,17 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
     {
         lastBgmName = name;
         lastBgmVolume = volume;
+        var request = ++bgmRequest;
         if (!IsBGMOn)
         {
             return;
         }
         LoadAudioClip(name, clip =>
         {
+            if (request != bgmRequest || !IsBGMOn)
+            {
+                return;
+            }
             bgmSource.clip = clip;
             bgmSource.loop = true;
             bgmSource.Volume = bgmVolume * volume;
@@ -85,7 +92,11 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
         }, LogFailure);
     }
 
-    public void StopBGM() => bgmSource.Stop();
+    public void StopBGM()
+    {
+        bgmRequest++;
+        bgmSource.Stop();
+    }
 
     public void StopAllSFX()
     {

@@ -1,3 +1,7 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using PawDojo.Runtime.Tests.Content;
+
 namespace PawDojo.Game.Tests.Content;
 
 public class EconomyCurveTests
@@ -19,6 +23,21 @@ public class EconomyCurveTests
     {
         var bad = TsvSheet.Load(label).Values(column).Where(v => !int.TryParse(v, out int n) || n < 0).ToList();
         Assert.Empty(bad);
+    }
+
+    [Fact]
+    public void The_economy_note_gives_the_priciest_classroom_step_of_the_sheet()
+    {
+        var sheet = TsvSheet.Load("Room_UpgradeCostDataSO");
+        var priciest = sheet.Rows.MaxBy(r => sheet.Number(r, "upgradeCost"))!;
+        var note = File.ReadAllText(RepositoryFiles.PathOf("docs/economy.md"));
+        var stated = Regex.Match(note, @"the last step of classroom 8 \(level (\d+) → \d+\) is ([0-9.]+e[0-9]+)");
+
+        Assert.True(stated.Success, "docs/economy.md no longer states the priciest classroom step");
+        Assert.Equal("108002", sheet.Get(priciest, "key"));
+        Assert.Equal(sheet.Get(priciest, "level"), stated.Groups[1].Value);
+        var figure = double.Parse(stated.Groups[2].Value, CultureInfo.InvariantCulture);
+        Assert.InRange(sheet.Number(priciest, "upgradeCost") / figure, 0.995, 1.005);
     }
 
     [Fact]

@@ -44,7 +44,7 @@ public sealed class WalletSpendTests : IDisposable
         Assert.Equal(writesBefore, world.Store.WriteCount);
         Assert.Equal(0, events);
         Assert.Equal(offers + (fameGuide ? 1 : 0), NotEnoughCurrencyManager.Instance.OfferCount(type));
-        Assert.Equal(fameGuide, world.LogSink.Contains("[Guide] Guide popup page 3"));
+        Assert.Equal(fameGuide, GuideManager.Instance.RequestedPage == GuideType.FameGuide);
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public sealed class WalletSpendTests : IDisposable
         Assert.Equal(writes + 2, world.Store.WriteCount);
         Assert.Equal("0", SaveStore.Load<string>("Currency_Gold"));
         Assert.Equal(1, world.Played(WalletCurrency.GainSound));
-        Assert.Empty(QuestManager.Instance.Reports);
+        Assert.Empty(QuestManager.Instance.LatestProgress);
     }
 
     [Fact]
@@ -100,10 +100,11 @@ public sealed class WalletSpendTests : IDisposable
     {
         var wallet = world.StartWallet();
         wallet.TryUpdateCurrency(type, 1000);
-        var before = QuestManager.Instance.Reports.Count;
+        var reports = new List<(int, int, float)>();
+        QuestManager.Instance.ProgressReported += (s, t, p) => reports.Add((s, t, p));
         wallet.TryUpdateCurrency(type, gain);
         wallet.TryUpdateCurrency(type, -100);
-        Assert.Equal(new[] { (step, target, progress) }, QuestManager.Instance.Reports.Skip(before));
+        Assert.Equal(new[] { (step, target, progress) }, reports);
     }
 
     [Theory]
@@ -114,7 +115,7 @@ public sealed class WalletSpendTests : IDisposable
     {
         var wallet = world.StartWallet();
         wallet.TryUpdateCurrency(type, 50);
-        Assert.Empty(QuestManager.Instance.Reports);
+        Assert.Empty(QuestManager.Instance.LatestProgress);
     }
 
     [Fact]

@@ -34,6 +34,27 @@ public sealed class BrokenSheetTests
         Assert.Contains(fragment, error.Message);
     }
 
+    [Theory]
+    [InlineData("NaN")]
+    [InlineData("Infinity")]
+    [InlineData("-Infinity")]
+    [InlineData("1e40")]
+    [InlineData("-3.5e38")]
+    public void A_decimal_cell_that_is_not_a_finite_number_names_the_sheet_the_line_and_the_cell(string value)
+    {
+        const string header = "key\tindex\tdivision\tlevel\tincreaseValue\tupgradeCost\trequiredPrestige\n";
+        var sheet = TableSheet.Parse("NinjaExam_UpgradeDataSO", "tables/NinjaExam_UpgradeDataSO.tsv",
+            header + "111001\t1\t1\t1\t1.5\t2000\t0\n" + $"111001\t2\t1\t2\t{value}\t2000\t0\n");
+
+        var error = Assert.Throws<TableLoadException>(() => DatabaseFactory.BuildRows<NinjaExam_UpgradeDataSO>(sheet));
+
+        Assert.Equal(3, error.Line);
+        Assert.Equal(4, error.Column);
+        Assert.Contains("\"NinjaExam_UpgradeDataSO\"", error.Message);
+        Assert.Contains("line 3, cell 4 'increaseValue'", error.Message);
+        Assert.Contains($"\"{value}\" is not a decimal number", error.Message);
+    }
+
     [Fact]
     public void A_bad_value_in_a_trailing_named_column_names_that_column()
     {

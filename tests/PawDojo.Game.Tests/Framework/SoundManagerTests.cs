@@ -156,4 +156,37 @@ public sealed class SoundManagerTests : IDisposable
         host.RunFrame();
         Assert.Single(audio.Played);
     }
+
+    public static readonly TheoryData<string, string[], string[]> MusicRequestsDuringALoad = new()
+    {
+        // what happens while the first load of "BGM_Main" is in flight, the tracks heard after it landed
+        { "switched off", new[] { "off" }, Array.Empty<string>() },
+        { "switched off and on again", new[] { "off", "on" }, new[] { "BGM_Main" } },
+        { "stopped", new[] { "stop" }, Array.Empty<string>() },
+        { "another track asked for", new[] { "play SFX_Gatha" }, new[] { "SFX_Gatha" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(MusicRequestsDuringALoad))]
+    public void A_track_that_lands_after_a_later_switch_or_request_follows_the_later_one(string _, string[] meanwhile, string[] heard)
+    {
+        var sound = NewManager();
+        sound.PlayBGM(SoundNames.BGM_Main, 1f);
+        Assert.Empty(audio.Played);
+        foreach (var step in meanwhile)
+        {
+            switch (step)
+            {
+                case "off": sound.SetSoundControlBgm(false); break;
+                case "on": sound.SetSoundControlBgm(true); break;
+                case "stop": sound.StopBGM(); break;
+                default: sound.PlayBGM(step["play ".Length..], 1f); break;
+            }
+        }
+
+        host.RunFrames(3);
+
+        Assert.Equal(heard, audio.Played.Select(p => p.Name));
+        Assert.Equal(heard.Length > 0, sound.BgmSource.isPlaying);
+    }
 }

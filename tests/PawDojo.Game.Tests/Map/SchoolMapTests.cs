@@ -130,4 +130,30 @@ public sealed class SchoolMapTests(RealSchoolMap school) : IClassFixture<RealSch
         Assert.Contains("sections: MainGate occurs 2 times (exactly once required).", problems);
         Assert.Contains("sections: Spa comes before StudentSpawner.", problems);
     }
+
+    [Theory]
+    [InlineData("exits", "tilelayer", "ex")]
+    [InlineData("exits", "tilelayer", "exit")]
+    [InlineData("exits", "tilelayer", "exit_one")]
+    [InlineData("entrances", "tilelayer", "entrance_-1")]
+    [InlineData("waitingLines", "group", "l")]
+    [InlineData("interactions", "group", "seat_0")]
+    public void A_numbered_child_named_off_its_numbering_is_a_map_error_naming_the_layer(string holder, string kind, string name)
+    {
+        var child = kind == "group"
+            ? $$"""{"type":"group","name":"{{name}}","layers":[]}"""
+            : $$"""{"type":"tilelayer","name":"{{name}}","width":1,"height":1,"data":[0]}""";
+        var json = $$"""
+            {"orientation":"isometric","width":1,"height":1,"tilewidth":128,"tileheight":64,"layers":[
+              {"type":"tilelayer","name":"roads","width":1,"height":1,"data":[2]},
+              {"type":"group","name":"sections","layers":[
+                {"type":"group","name":"MainGate","layers":[
+                  {"type":"tilelayer","name":"ground","width":1,"height":1,"data":[1]},
+                  {"type":"group","name":"{{holder}}","layers":[{{child}}]}]}]}]}
+            """;
+
+        var error = Assert.Throws<MapFormatException>(() => SchoolMapReader.Read(TiledMapLoader.Parse(json, "maps/bad.tmj")));
+
+        Assert.StartsWith($"Map 'maps/bad.tmj', layer 'sections/MainGate/{holder}/{name}'", error.Message);
+    }
 }

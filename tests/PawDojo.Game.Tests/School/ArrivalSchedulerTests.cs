@@ -84,6 +84,32 @@ public sealed class ArrivalSchedulerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(new[] { 1 }, new[] { -1, 0 })]
+    [InlineData(new[] { 0, 1 }, new[] { 0, 1 })]
+    [InlineData(new[] { 2, 0 }, new[] { 1, -1, 0 })]
+    public void With_one_line_per_slot_each_free_slot_takes_the_front_of_its_own_line(int[] waitingIn, int[] expectedSeats)
+    {
+        // waitingIn: the line of each waiting student; expectedSeats: the student each slot holds after two frames (-1: none).
+        var f = new BuildingFixture(host, slots: expectedSeats.Length, lines: expectedSeats.Length);
+        Assert.Equal(EInteractionMappingType.OneByOne, f.Building.InteractionMappingType);
+        f.SetUp(expectedSeats.Length, 10f);
+        var waiting = waitingIn.Select(line =>
+        {
+            var student = f.NewStudent();
+            Assert.True(f.Line(line).TryRegisterStudent(student));
+            return student;
+        }).ToList();
+
+        f.Frames(2);
+
+        for (var slot = 0; slot < expectedSeats.Length; slot++)
+        {
+            Assert.Same(expectedSeats[slot] < 0 ? null : waiting[expectedSeats[slot]], f.Slot(slot).Student);
+        }
+        Assert.All(waitingIn.Distinct(), line => Assert.Equal(0, f.Line(line).WaitingStudentCount));
+    }
+
+    [Theory]
     [InlineData(1, 1, EInteractionMappingType.MultipleByOne, EInteractionMappingType.OneByOne)]
     [InlineData(0, 3, EInteractionMappingType.MultipleByOne, EInteractionMappingType.NoWaitingLine)]
     [InlineData(1, 3, EInteractionMappingType.OneByOne, EInteractionMappingType.MultipleByOne)]

@@ -14,28 +14,11 @@ namespace PawDojo.Game.Tests.Unlock;
 [Collection(WalletCollection.Name)]
 public sealed class FreshSchoolRunTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("pawdojo-run-").FullName;
-    private readonly PlatformServices previousServices = PlatformServices.Current;
+    private readonly FreshGame game = new();
 
-    public void Dispose()
-    {
-        ObjectPoolManager.Instance.Clear();
-        PlatformServices.Current = previousServices;
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Dispose() => game.Dispose();
 
-    private HeadlessHost StartGame(RecordingAnalytics analytics)
-    {
-        var host = new HeadlessHost(new EngineOptions { DataDirectory = folder });
-        host.Engine.Services = new PlatformServices { Analytics = analytics };
-        ObjectPoolManager.Instance.Clear();
-        GameBootstrap.Install(host.Engine);
-        // The tables arrive one per frame through the asset catalog: the start is a matter of frames.
-        host.RunUntil(() => host.Engine.Scenes.ActiveScene.Name == SplashManager.MainSceneName && SceneManager.isInstance
-                 && SceneManager.Instance.School is { Initialized: true } && CurrencyManager.Instance.CurrenciesLoaded, maxFrames: 600);
-        host.RunFrames(2);
-        return host;
-    }
+    private HeadlessHost StartGame(RecordingAnalytics analytics) => game.Start(analytics);
 
     [Fact]
     public void A_new_school_buys_classrooms_1_to_3_with_gold_from_the_wallet_and_keeps_them_after_a_restart()

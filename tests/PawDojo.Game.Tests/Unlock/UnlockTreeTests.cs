@@ -37,7 +37,7 @@ public sealed class UnlockTreeTests : IDisposable
         world.Start();
         AssertFreshDefaults();
         Assert.Equal(DefaultOpen.Order(), SaveStore.Load(UnlockController.SaveKey, new List<EBuildingType>()).Order());
-        Assert.DoesNotContain(QuestManager.Instance.Reports, r => r.Step == 3);
+        Assert.DoesNotContain(QuestManager.Instance.LatestProgress.Keys, r => r.Step == 3);
 
         world.Start();
         AssertFreshDefaults();
@@ -72,7 +72,7 @@ public sealed class UnlockTreeTests : IDisposable
             Assert.Equal(0, world.WalletManager.GetCurrencyValue(CurrencyType.Gold));
             Assert.Equal(prestigeBefore + row.IncreasePrestige, world.WalletManager.GetCurrencyValue(CurrencyType.Prestige));
             Assert.Contains($"section_{type}_build", world.Analytics.Events);
-            Assert.Contains(((int)QuestStep.Unlock, (int)type, 1f), QuestManager.Instance.Reports);
+            Assert.Equal(1f, QuestManager.Instance.LatestProgress[((int)QuestStep.Unlock, (int)type)]);
         }
         // ClassRoom4 opens the beginner exam and the first office at once; Dormitory1_1 waits for the tutorial action.
         Assert.Equal(Unlocked, world.Status(ExamArea_Beginner));
@@ -118,7 +118,7 @@ public sealed class UnlockTreeTests : IDisposable
 
         Assert.False(world.Buy(ClassRoom1, maxFrames: 30));
 
-        Assert.Contains(world.Wallet.LogSink.Entries, e => e.Message == $"[Guide] Guide popup page {UnlockScroll.FameGuidePage}");
+        Assert.Equal(GuideType.FameGuide, GuideManager.Instance.RequestedPage);
         Assert.Equal(1000, world.WalletManager.GetCurrencyValue(CurrencyType.Gold));
         Assert.Equal(Locked, world.Status(ClassRoom1));
     }
@@ -153,7 +153,8 @@ public sealed class UnlockTreeTests : IDisposable
         {
             building.SetUnlockStatusType(HiddenB);
         }
-        var reportsBefore = QuestManager.Instance.Reports.Count;
+        var unlockReports = 0;
+        QuestManager.Instance.ProgressReported += (step, _, _) => unlockReports += step == 3 ? 1 : 0;
 
         var controller = world.Start();
 
@@ -162,7 +163,7 @@ public sealed class UnlockTreeTests : IDisposable
         Assert.Equal(Locked, world.Status(ClassRoom4));
         Assert.Equal(new[] { ClassRoom4 }, controller.ActiveScrolls.Keys);
         Assert.Equal(HiddenA, world.Status(Dormitory1_1));
-        Assert.Equal(saved.Count, QuestManager.Instance.Reports.Skip(reportsBefore).Count(r => r.Step == 3));
+        Assert.Equal(saved.Count, unlockReports);
         // At start the first-unlock income runs for each restored classroom while it still has its old status.
         Assert.Contains(("once", ClassRoom3, HiddenB), world.Income!.Calls);
     }

@@ -624,7 +624,7 @@ public sealed class School : Component
             return;
         }
         SpawnStudent(ECatColorType.White, ECatGradeType.Grade_1);
-        Log.Info("[School] The Dormitory1_1 scroll action is fired by the unlock tree once it exists.");
+        OnActivateUnlockScrollForDormitory_1_1?.Invoke();
     }
 
     /// <summary>The student and the unlock scroll pools in the scene's factory registry (10 idle copies each, growing).</summary>

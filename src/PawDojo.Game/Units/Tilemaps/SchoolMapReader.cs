@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Runtime.Tilemaps;
@@ -44,11 +45,11 @@ public static class SchoolMapReader
 
         var layers = new BuildingTileLayers(
             Require(map, group.Find<TileLayer>("ground"), $"layer '{group.Path}/ground'"),
-            Numbered<TileLayer>(group.Find<GroupLayer>("entrances"), "entrance_"),
-            Numbered<TileLayer>(group.Find<GroupLayer>("exits"), "exit_"),
+            Numbered<TileLayer>(map, group.Find<GroupLayer>("entrances"), "entrance_"),
+            Numbered<TileLayer>(map, group.Find<GroupLayer>("exits"), "exit_"),
             group.Find<TileLayer>("obstacles") ?? empty,
-            Numbered<GroupLayer>(group.Find<GroupLayer>("waitingLines"), "line_").Select(l => ReadLine(map, l)).ToList(),
-            Numbered<GroupLayer>(group.Find<GroupLayer>("interactions"), "slot_").Select(s => ReadSlot(map, s)).ToList(),
+            Numbered<GroupLayer>(map, group.Find<GroupLayer>("waitingLines"), "line_").Select(l => ReadLine(map, l)).ToList(),
+            Numbered<GroupLayer>(map, group.Find<GroupLayer>("interactions"), "slot_").Select(s => ReadSlot(map, s)).ToList(),
             group.Find<GroupLayer>("instructor") is { } instructor
                 ? new InstructorTileLayers(
                     Require(map, instructor.Find<TileLayer>("home"), $"layer '{instructor.Path}/home'"),
@@ -99,8 +100,11 @@ public static class SchoolMapReader
             : throw new MapFormatException(map.Source, $"group '{owner.Path}'", $"isometricDirection '{text}' is unknown");
     }
 
-    /// <summary>Children named prefix + 0, 1, 2 ... in that order (editor order does not matter).</summary>
-    private static List<T> Numbered<T>(GroupLayer? owner, string prefix) where T : MapLayer
+    /// <summary>
+    /// Children named prefix + 0, 1, 2 ... in that order (editor order does not matter); a child of the kind that is
+    /// named otherwise is a map error, since dropping it would lose an entrance, exit, line or slot unnoticed.
+    /// </summary>
+    private static List<T> Numbered<T>(TiledMap map, GroupLayer? owner, string prefix) where T : MapLayer
     {
         if (owner is null)
         {
@@ -108,12 +112,18 @@ public static class SchoolMapReader
         }
 
         return owner.Layers.OfType<T>()
-            .Select(l => (Layer: l, Index: int.TryParse(l.Name.AsSpan(prefix.Length), out var i) && l.Name.StartsWith(prefix, StringComparison.Ordinal) ? i : -1))
-            .Where(x => x.Index >= 0)
+            .Select(l => (Layer: l, Index: NumberAfter(prefix, l.Name)
+                ?? throw new MapFormatException(map.Source, $"layer '{l.Path}'", $"is not named {prefix}N (N = 0, 1, 2 ...)")))
             .OrderBy(x => x.Index)
             .Select(x => x.Layer)
             .ToList();
     }
+
+    private static int? NumberAfter(string prefix, string name) =>
+        name.StartsWith(prefix, StringComparison.Ordinal)
+        && int.TryParse(name.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var index)
+            ? index
+            : null;
 
     private static T Require<T>(TiledMap map, T? layer, string element) where T : MapLayer =>
         layer ?? throw new MapFormatException(map.Source, element, "is missing");

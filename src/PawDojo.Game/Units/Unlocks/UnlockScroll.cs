@@ -25,7 +25,7 @@ public sealed class UnlockScroll : Component
     public const float UnlockParticleSeconds = 0.6f;
 
     /// <summary>The guide page about prestige.</summary>
-    public const int FameGuidePage = 3;
+    public const GuideType FameGuidePage = GuideType.FameGuide;
 
     private Action? _onClick;
     private Currency.Currency? _currencyGold;

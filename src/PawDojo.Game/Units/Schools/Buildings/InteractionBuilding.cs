@@ -513,33 +513,47 @@ public abstract class InteractionBuilding : Building
         _setNextStudentPath(student, EInteractionResult.FullSpace);
     }
 
+    /// <summary>
+    /// Moves at most one student from a line to a free slot. With one line per slot every free slot is served
+    /// from its own line, so a student never waits in front of a free desk because an earlier desk's line is empty.
+    /// </summary>
     private void ProcessStudentInWaitingLine()
     {
         if (_interactionMappingType == EInteractionMappingType.NoWaitingLine || WaitingLineDatas.Count == 0)
         {
             return;
         }
-        var slot = FindEmptySlot();
-        if (slot is null)
+        var oneByOne = _interactionMappingType == EInteractionMappingType.OneByOne;
+        var active = ActiveSlotCount;
+        for (var i = 0; i < active; i++)
         {
+            var slot = _interactionDatas[i];
+            if (slot.IsInteractionFull)
+            {
+                continue;
+            }
+            var lineIndex = oneByOne ? i : 0;
+            if (lineIndex >= WaitingLineDatas.Count)
+            {
+                return;
+            }
+            var line = WaitingLineDatas[lineIndex];
+            var front = line.GetNextStudent();
+            if (front is null)
+            {
+                if (oneByOne)
+                {
+                    continue;
+                }
+                return;
+            }
+            var (target, allowed) = CheckExtraEmptyInteraction(front);
+            if (!allowed)
+            {
+                return;
+            }
+            line.GetStudentAndSetPathToInteraction(slot, target, UnregisterTempStudentAction);
             return;
         }
-        var lineIndex = _interactionMappingType == EInteractionMappingType.OneByOne ? slot.InteractionDataIndex : 0;
-        if (lineIndex >= WaitingLineDatas.Count)
-        {
-            return;
-        }
-        var line = WaitingLineDatas[lineIndex];
-        var front = line.GetNextStudent();
-        if (front is null)
-        {
-            return;
-        }
-        var (target, allowed) = CheckExtraEmptyInteraction(front);
-        if (!allowed)
-        {
-            return;
-        }
-        line.GetStudentAndSetPathToInteraction(slot, target, UnregisterTempStudentAction);
     }
 }
