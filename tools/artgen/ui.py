@@ -10,6 +10,7 @@ from svg import (REPO, OUTLINE, PAPER, WOOD, ROOF_RED, ROOF_INDIGO, GRASS, GOLD,
                  rect, stroke_tube, group, document, shade, light, mix, grey, recolor, write, clear, write_meta)
 import cats
 import ui_icons as icons
+import ui_building
 
 ATLAS = "ui"
 SW = 4.0
@@ -497,6 +498,10 @@ def main():
     for coat in ("white", "brown", "black"):
         for grade in cats.GRADES:
             put(f"catmark_{coat}_{grade}", cat_mark(coat, grade))
+
+    begin("Building screens", "`desk_on` / `desk_off`: an open and a locked desk of the classroom screen. `Milestone_1..11`: the class band belts (Novice .. Legend). `Curriculum_<classroom>_<tier>`: the three curricula of each classroom, tier stars along the bottom.")
+    for name, svg in ui_building.sprites():
+        put(name, svg)
 
     begin("Effects", "`tap_ripple_0..5`: where the pointer is released. `hold_glitter_0..5`: looped over a held upgrade button. `coin_fly_0..3`: spin frames of the coin flying to the top bar. Names differ from the world-scale `tap_*` / `glitter_*` of the fx atlas.")
     for k in range(6):

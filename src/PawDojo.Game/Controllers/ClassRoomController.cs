@@ -1,6 +1,8 @@
 using PawDojo.Game.Currency;
 using PawDojo.Game.Database.Data;
 using PawDojo.Game.Managers;
+using PawDojo.Game.UI;
+using PawDojo.Game.Utilities;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Units.Schools.Buildings;
 using PawDojo.Runtime.Logging;
@@ -71,11 +73,34 @@ public sealed class ClassRoomController : IEntranceFeeSource
             quests.UpdateQuestProgress((int)QuestStep.Level, key, record.CurrentLevel);
             quests.UpdateQuestProgress((int)QuestStep.Time, key, timeRow?.ClassTime ?? 0f);
         }
-        Log.Info("[ClassRoomController] The classroom screen (ClassRoomPopup) is prepared once the screens exist.");
+        classRoomPopup = UIManager.Get<ClassRoomPopup>(OnClassRoomPopupFetched);
     }
 
-    public void OnClickClassRoom(InteractionBuilding building) =>
-        Log.Info($"[ClassRoomController] Opens ClassRoomPopup for {building.BuildingType}.");
+    /// <summary>The classroom screen, made hidden at start and reused for every classroom.</summary>
+    public ClassRoomPopup? classRoomPopup { get; private set; }
+
+    private void OnClassRoomPopupFetched()
+    {
+        if (classRoomPopup is not null)
+        {
+            return;
+        }
+        classRoomPopup = UIManager.Get<ClassRoomPopup>();
+        classRoomPopup?.SetActive(false);
+        classRoomPopup?.Initialize();
+    }
+
+    public void OnClickClassRoom(InteractionBuilding building)
+    {
+        if (classRoomPopup is null)
+        {
+            Log.Warning($"[ClassRoomController] The classroom screen is still loading; {building.BuildingType} opens nothing yet.");
+            return;
+        }
+        classRoomPopup.SetPopup(building);
+        classRoomPopup.SetActive(true);
+        UIManager.Instance.currentPopup = classRoomPopup;
+    }
 
     /// <summary>A classroom opened for the first time: its provisional income and its share of the entrance fee.</summary>
     public void UnlockOnceIncomeUnlockClassRoom(EBuildingType type)

@@ -7,5 +7,14 @@ public sealed class ToggleBarManager : SceneSingleton<ToggleBarManager>
 {
     public bool Initialized { get; private set; }
 
-    public void Initialize() => Initialized = true;
+    /// <summary>A classroom has reached level 50 (saved as "IsClassroomLevelOver50").</summary>
+    public bool IsClassroomLevelOver50 { get; set; }
+
+    public void Initialize()
+    {
+        IsClassroomLevelOver50 = Runtime.Storage.SaveStore.Load(ClassroomLevelOver50Key, false);
+        Initialized = true;
+    }
+
+    public const string ClassroomLevelOver50Key = "IsClassroomLevelOver50";
 }

@@ -27,9 +27,9 @@ public static class AtlasSprites
     }
 
     /// <summary>The sprite, or none without a word: for callers that have a fallback look.</summary>
-    public static Sprite? Lookup(string name)
+    public static Sprite? Lookup(string? name)
     {
-        if (Engine.Current is not { } engine)
+        if (name is null || Engine.Current is not { } engine)
         {
             return null;
         }

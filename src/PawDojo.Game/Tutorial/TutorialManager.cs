@@ -1,6 +1,7 @@
 using PawDojo.Game.Managers;
 using PawDojo.Game.Utilities;
 using PawDojo.Runtime.Logging;
+using PawDojo.Runtime.Scenes;
 using PawDojo.Runtime.Storage;
 
 namespace PawDojo.Game.Tutorial;
@@ -31,6 +32,42 @@ public sealed class TutorialManager : SceneSingleton<TutorialManager>
     public bool StepsInitialized { get; set; }
 
     public int SetUpSubContentCalls { get; private set; }
+
+    /// <summary>Whether building screens open freely; true until a step says otherwise.</summary>
+    public bool ableToTouch { get; set; } = true;
+
+    /// <summary>The screens' highlight targets by id, for the dim of the step that names them.</summary>
+    public IReadOnlyDictionary<string, SceneObject> TutorialDims => tutorialDims;
+
+    /// <summary>Set when the classroom level 50 was reached during the tutorial; shows the classroom's professor.</summary>
+    public bool isReachClassroomLevel50
+    {
+        get => SaveStore.Load(ReachClassroomLevel50Key, false);
+        set => SaveStore.Save(ReachClassroomLevel50Key, value);
+    }
+
+    public const string ReachClassroomLevel50Key = "IsReachClassroomLevel50";
+
+    private readonly Dictionary<string, SceneObject> tutorialDims = new();
+
+    public void AddTutorialDim(string id, SceneObject? target)
+    {
+        if (target is not null)
+        {
+            tutorialDims[id] = target;
+        }
+    }
+
+    /// <summary>The popup gate of building screens: open once the tutorial is over; the steps name the one allowed.</summary>
+    public bool CanOpenPopup(string popupName)
+    {
+        if (tutorialCompleted)
+        {
+            return true;
+        }
+        Log.Warning("[Tutorial] No current step available. Blocking popup: " + popupName);
+        return false;
+    }
 
     protected override void UnregisterInstance()
     {
@@ -132,7 +169,7 @@ public sealed class TutorialManager : SceneSingleton<TutorialManager>
         }
         if (trigger == TutorialTrigger.ReachClassroomLevel50)
         {
-            SaveStore.Save("IsReachClassroomLevel50", true);
+            isReachClassroomLevel50 = true;
         }
         if (!StepsInitialized)
         {

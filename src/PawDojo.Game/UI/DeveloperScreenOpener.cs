@@ -15,7 +15,8 @@ namespace PawDojo.Game.UI;
 /// Developer mode only, for screenshots of the interface: PAWDOJO_OPEN_SCREEN=SettingPopup opens the settings popup
 /// once the main scene has started, SchoolAdminPopup (or SchoolAdminPopup:evaluation) the school admin screen on its
 /// classroom (or evaluation) tab, SchoolAdminPopup:messages the evaluation tab after a few sample evaluations,
-/// EvaluationImpactPopup the band list over it, MilestonePopup an evolution reveal, UnlockScroll points the camera at
+/// EvaluationImpactPopup the band list over it, ClassRoomPopup the first classroom's screen (ClassRoomPopup:milestone at level 19; ClassInfoPopup and
+/// CurriculumInfoPopup over it at level 25), MilestonePopup an evolution reveal, UnlockScroll points the camera at
 /// the first scroll shown, and the name of a tab screen (ShopUI, SealedRoomUI, SchoolOfficeUI, StudentRecordUI) opens
 /// that tab through the navigation bar.
 /// </summary>
@@ -66,6 +67,18 @@ public sealed class DeveloperScreenOpener : Component
                     });
                 }
                 break;
+            case nameof(ClassRoomPopup):
+                StartRoutine(OpenClassRoom(0));
+                break;
+            case nameof(ClassRoomPopup) + ":milestone":
+                StartRoutine(OpenClassRoom(19));
+                break;
+            case nameof(ClassInfoPopup):
+                StartRoutine(OpenClassRoom(25, popup => popup.classInfoPopupButton?.Click()));
+                break;
+            case nameof(CurriculumInfoPopup):
+                StartRoutine(OpenClassRoom(25, popup => popup.CurriculumButtons.FirstOrDefault()?.Click()));
+                break;
             case nameof(UnlockScroll):
                 if (UnlockController.Current?.ActiveScrolls.Values.FirstOrDefault() is { } scroll && Camera2D.Main is { } camera)
                 {
@@ -77,6 +90,32 @@ public sealed class DeveloperScreenOpener : Component
             default:
                 StartRoutine(OpenTab(screen));
                 break;
+        }
+    }
+
+    /// <summary>Opens the first classroom's screen once it is loaded, first raising the classroom to a sample level.</summary>
+    private static IEnumerator OpenClassRoom(int level, Action<ClassRoomPopup>? then = null)
+    {
+        var school = SceneManager.Instance.School;
+        for (var frames = 0; school?.ClassRoomController.classRoomPopup is null && frames < 600; frames++)
+        {
+            yield return null;
+        }
+        if (school?.AllBuildings.GetValueOrDefault(EBuildingType.ClassRoom1) is not Units.Schools.Buildings.InteractionBuilding building
+            || SchoolTables.Loaded?.ClassRoomDatabase.GetDataById((int)EBuildingType.ClassRoom1) is not { } record)
+        {
+            yield break;
+        }
+        while (record.CurrentLevel < level)
+        {
+            record.CurrentLevel += 1;
+        }
+        Currency.CurrencyManager.Instance.TryUpdateCurrency(Currency.CurrencyType.Gold, 5000);
+        school.ClassRoomController.OnClickClassRoom(building);
+        if (then is not null && school.ClassRoomController.classRoomPopup is { } popup)
+        {
+            yield return null;
+            then(popup);
         }
     }
 

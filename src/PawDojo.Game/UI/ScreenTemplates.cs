@@ -13,7 +13,9 @@ public static class ScreenTemplates
         Tab<SealedRoomUI>(catalog, "2100909");
         Tab<SchoolOfficeUI>(catalog, "2100910");
         Tab<StudentRecordUI>(catalog, "2100911");
-        Popup<ClassRoomPopup>(catalog, "2100913");
+        catalog.RegisterTemplate(nameof(AssetAddress.ClassRoomPopup), ClassRoomPopup.BuildTemplate, "screens");
+        catalog.RegisterTemplate(nameof(AssetAddress.ClassInfoPopup), ClassInfoPopup.BuildTemplate, "screens");
+        catalog.RegisterTemplate(nameof(AssetAddress.CurriculumInfoPopup), CurriculumInfoPopup.BuildTemplate, "screens");
         Popup<DormitoriesPopup>(catalog, "2100914");
         Popup<AdmissionsPopup>(catalog, "2100915");
         Popup<DormitoriesOfficePopup>(catalog, "2100916");

@@ -99,6 +99,15 @@ public static class UiBuild
 
     public static Button Button(SceneObject obj) => obj.AddComponent<Button>();
 
+    /// <summary>Gives every label under <paramref name="root"/> the interface's inline icons for its &lt;sprite=N&gt; tags.</summary>
+    public static void InlineIcons(SceneObject root)
+    {
+        foreach (var label in root.GetComponentsInChildren<Label>(includeInactive: true))
+        {
+            label.InlineSprites ??= UiInlineIcons.Current;
+        }
+    }
+
     /// <summary>A round close button: the art's close sprite, or a red square with a cross.</summary>
     public static Button CloseButton(string name, SceneObject parent, Vector2 anchor, Vector2 position, string sprite = "btn_close")
     {

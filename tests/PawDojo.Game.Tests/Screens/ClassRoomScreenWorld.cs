@@ -1,0 +1,102 @@
+using PawDojo.Game.Bramble;
+using PawDojo.Game.Controllers;
+using PawDojo.Game.Currency;
+using PawDojo.Game.Database.Data;
+using PawDojo.Game.Managers;
+using PawDojo.Game.Tests.Currency;
+using PawDojo.Game.UI;
+using PawDojo.Game.Units.Schools;
+using PawDojo.Game.Units.Schools.Buildings;
+using PawDojo.Runtime.Hosting;
+using PawDojo.Runtime.Logging;
+using PawDojo.Runtime.Services;
+using SchoolHub = PawDojo.Game.Units.Schools.School;
+
+namespace PawDojo.Game.Tests.Screens;
+
+/// <summary>The whole game from a fresh save folder with the first classroom bought, and its classroom screen.</summary>
+public sealed class ClassRoomScreenWorld : IDisposable
+{
+    private readonly PlatformServices previousServices = PlatformServices.Current;
+    private readonly IDisposable detachLog;
+
+    public ClassRoomScreenWorld(string? folder = null)
+    {
+        Folder = folder ?? Directory.CreateTempSubdirectory("pawdojo-classroom-").FullName;
+        LogSink = Log.Capture(out detachLog);
+        Host = Start(Folder);
+    }
+
+    public string Folder { get; }
+
+    public HeadlessHost Host { get; private set; }
+
+    public CapturingLogSink LogSink { get; }
+
+    public SchoolHub School => SceneManager.Instance.School!;
+
+    public CurrencyManager Wallet => CurrencyManager.Instance;
+
+    public ClassRoomData Record(EBuildingType type) => SchoolTables.Loaded!.ClassRoomDatabase.GetDataById((int)type)!;
+
+    public InteractionBuilding Building(EBuildingType type) => (InteractionBuilding)School.AllBuildings[type];
+
+    private static HeadlessHost Start(string folder)
+    {
+        var host = new HeadlessHost(new EngineOptions { DataDirectory = folder });
+        host.Engine.Services = new PlatformServices { Analytics = new RecordingAnalytics() };
+        PlatformServices.Current = host.Engine.Services;
+        ObjectPoolManager.Instance.Clear();
+        GameBootstrap.Install(host.Engine);
+        host.RunUntil(() => host.Engine.Scenes.ActiveScene.Name == SplashManager.MainSceneName && SceneManager.isInstance
+                 && SceneManager.Instance.School is { Initialized: true } && CurrencyManager.Instance.CurrenciesLoaded
+                 && SceneManager.Instance.School.ClassRoomController.classRoomPopup is not null, maxFrames: 900);
+        return host;
+    }
+
+    /// <summary>Quits the game as a closed window does and starts it again on the same folder.</summary>
+    public void Restart()
+    {
+        Host.Engine.Quit();
+        Host.Dispose();
+        Host = Start(Folder);
+    }
+
+    public void SetCurrency(CurrencyType type, long amount) => Wallet.TryUpdateCurrency(type, amount - Wallet.GetCurrencyValue(type));
+
+    /// <summary>Buys a classroom's scroll with exactly its price.</summary>
+    public void Unlock(EBuildingType type)
+    {
+        var scroll = School.UnlockController.ActiveScrolls[type];
+        var row = scroll.UnlockDataSO!;
+        SetCurrency(CurrencyType.Prestige, Math.Max(row.NeedPrestige, Wallet.GetCurrencyValue(CurrencyType.Prestige)));
+        SetCurrency(CurrencyType.Gold, row.NeedGold);
+        scroll.OnClick();
+        Host.RunUntil(() => School.AllBuildings[type].UnlockStatusType == EUnlockStatusType.Unlocked, 600);
+    }
+
+    /// <summary>Taps a classroom as its building button does and returns its screen.</summary>
+    public ClassRoomPopup Open(EBuildingType type)
+    {
+        School.ClickInteractionBuildingButton(type);
+        Host.RunFrame();
+        return School.ClassRoomController.classRoomPopup!;
+    }
+
+    /// <summary>Presses a hold button, keeps it down for the given game seconds, then releases it.</summary>
+    public void Hold(HoldButton button, float seconds)
+    {
+        button.OnPointerDown();
+        Host.RunSeconds(seconds);
+        button.OnPointerUp();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        detachLog.Dispose();
+        ObjectPoolManager.Instance.Clear();
+        PlatformServices.Current = previousServices;
+        Directory.Delete(Folder, recursive: true);
+    }
+}
