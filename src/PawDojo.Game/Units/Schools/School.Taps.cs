@@ -10,23 +10,27 @@ public sealed partial class School
     public void ClickInteractionBuildingButton(InteractionBuilding building)
     {
         Log.Info(string.Format("{0} is Clicked!!", (int)building.BuildingType));
-        switch (building.BuildingType)
+        // Each controller takes the building keys of its ranges; the restaurant counter belongs to none.
+        var type = building.BuildingType;
+        if (ClassRoomController.Owns(type))
         {
-            case >= EBuildingType.ClassRoom1 and <= EBuildingType.ClassRoom8:
-                ClassRoomController.OnClickClassRoom(building);
-                break;
-            case EBuildingType.AdmissionsOffice or EBuildingType.Fitting_Transformation_Scroll_Banana_Zone:
-                AdmissionsController.OnClickAdmissions(building);
-                break;
-            case EBuildingType.ExamArea_Beginner or EBuildingType.ExamArea_Intermediate:
-                NinjaExamController.OnClickNinjaExam(building);
-                break;
-            case >= EBuildingType.Dormitory1_1 and <= EBuildingType.Dormitory2_3 or EBuildingType.Spa or EBuildingType.Restaurant:
-                DormitoriesController.OnClickDormitories(building);
-                break;
-            case EBuildingType.DormitoryOffice1 or EBuildingType.DormitoryOffice2:
-                DormitoriesOfficeController.OnClickDormitoriesOfficeButton(building);
-                break;
+            ClassRoomController.OnClickClassRoom(building);
+        }
+        else if (AdmissionsController.Owns(type))
+        {
+            AdmissionsController.OnClickAdmissions(building);
+        }
+        else if (NinjaExamController.Owns(type))
+        {
+            NinjaExamController.OnClickNinjaExam(building);
+        }
+        else if (DormitoriesController.Owns(type))
+        {
+            DormitoriesController.OnClickDormitories(building);
+        }
+        else if (DormitoriesOfficeController.Owns(type))
+        {
+            DormitoriesOfficeController.OnClickDormitoriesOfficeButton(building);
         }
     }
 
