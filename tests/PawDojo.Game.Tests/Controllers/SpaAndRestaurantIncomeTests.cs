@@ -1,5 +1,4 @@
 using PawDojo.Game.Tests.School;
-using PawDojo.Game.Units.Schools;
 using static PawDojo.Game.Units.Schools.EBuildingType;
 
 namespace PawDojo.Game.Tests.Controllers;

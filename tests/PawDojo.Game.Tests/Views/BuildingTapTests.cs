@@ -11,18 +11,21 @@ using static PawDojo.Game.Units.Schools.EBuildingType;
 
 namespace PawDojo.Game.Tests.Views;
 
-/// <summary>Taps on the drawn school, headless: every building open, the pointer through the camera.</summary>
+/// <summary>Taps on the drawn school on the real map, headless: the pointer looks through the camera.</summary>
 public sealed class BuildingTapTests : IDisposable
 {
     private readonly SchoolRun run = new();
-    private readonly SchoolHub school;
-    private readonly SchoolView view;
-    private readonly Camera2D camera;
-    private readonly CameraController cameraController;
+    private SchoolHub school = null!;
+    private SchoolView view = null!;
+    private Camera2D camera = null!;
+    private CameraController cameraController = null!;
 
-    public BuildingTapTests()
+    public void Dispose() => run.Dispose();
+
+    /// <summary>The school with the given buildings open (every one when none is given), drawn, its camera and its taps.</summary>
+    private void Start(IEnumerable<EBuildingType>? unlocked = null)
     {
-        school = run.Start(spawn: false);
+        school = run.Start(unlocked, spawn: false);
         var cameraObject = new SceneObject("Main Camera");
         camera = cameraObject.AddComponent<Camera2D>(c => c.OrthographicSize = 6f);
         Camera2D.Main = camera;
@@ -38,8 +41,6 @@ public sealed class BuildingTapTests : IDisposable
         run.RunSeconds(0.1);
         run.LogSink.Clear();
     }
-
-    public void Dispose() => run.Dispose();
 
     public static TheoryData<EBuildingType, string?> Handlers()
     {
@@ -67,6 +68,7 @@ public sealed class BuildingTapTests : IDisposable
     [MemberData(nameof(Handlers))]
     public void A_tap_on_a_building_reaches_its_controller(EBuildingType type, string? handler)
     {
+        Start();
         Tap(ScreenPointOn(type));
 
         var opened = run.LogSink.Entries.Where(e => e.Message.Contains(" Opens ", StringComparison.Ordinal)).Select(e => e.Message).ToList();
@@ -93,6 +95,7 @@ public sealed class BuildingTapTests : IDisposable
     [MemberData(nameof(Moves))]
     public void A_press_that_turns_into_a_drag_is_no_tap(string what, float distance, bool taps)
     {
+        Start();
         var point = ScreenPointOn(ClassRoom3);
         Frame(i => i.SetPointer(point, true));
         Frame(i => i.SetPointer(point + new Vector2(distance, 0f), true));
@@ -105,6 +108,7 @@ public sealed class BuildingTapTests : IDisposable
     [Fact]
     public void A_release_on_another_building_is_no_tap()
     {
+        Start();
         var from = ScreenPointOn(ClassRoom3);
         cameraController.PauseDrag = true;
         Frame(i => i.SetPointer(from, true));
@@ -119,6 +123,7 @@ public sealed class BuildingTapTests : IDisposable
     [InlineData(EUnlockStatusType.HiddenB)]
     public void A_building_that_is_not_open_shows_no_button_and_takes_no_tap(EUnlockStatusType status)
     {
+        Start();
         var point = ScreenPointOn(Dormitory1_2);
         school.SetBuildingStatus(Dormitory1_2, status);
 
@@ -129,8 +134,21 @@ public sealed class BuildingTapTests : IDisposable
     }
 
     [Fact]
+    public void An_office_whose_dormitories_are_all_locked_shows_the_toast_instead_of_its_screen()
+    {
+        Start(Enum.GetValues<EBuildingType>().Where(t => t is not (Dormitory1_1 or Dormitory1_2 or Dormitory1_3)));
+
+        Tap(ScreenPointOn(DormitoryOffice1));
+
+        Assert.True(run.LogSink.Contains("119000 is Clicked!!"));
+        Assert.True(run.LogSink.Contains("[Toast] "));
+        Assert.False(run.LogSink.Contains(" Opens "));
+    }
+
+    [Fact]
     public void A_tap_while_the_camera_flies_to_a_building_is_ignored()
     {
+        Start();
         var point = ScreenPointOn(ClassRoom3);
         cameraController.OnZoomToTarget!(camera.Transform.Position);
 
