@@ -88,6 +88,8 @@ public sealed class BuildingTapTests : IDisposable
     {
         { "held still", 0f, true },
         { "a wobble below the drag threshold", 6f, true },
+        { "moved exactly the drag threshold", 10f, true },
+        { "moved just past it and back", 11f, false },
         { "dragged away and back", 40f, false },
     };
 

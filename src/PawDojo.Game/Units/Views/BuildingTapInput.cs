@@ -10,8 +10,8 @@ namespace PawDojo.Game.Units.Views;
 
 /// <summary>
 /// Taps on the buildings of the map: a press and a release on the same building, not over the interface, without
-/// the pointer moving as far as the event system's drag threshold in between (that is a camera drag), and not while
-/// the camera flies to a focus point. The tap reaches the building's <c>Click</c>.
+/// the pointer moving farther than the event system's drag threshold in between (that is a camera drag), and not
+/// while the camera flies to a focus point. The tap reaches the building's <c>Click</c>.
 /// </summary>
 public sealed class BuildingTapInput : Component
 {
@@ -54,7 +54,7 @@ public sealed class BuildingTapInput : Component
             return;
         }
         var threshold = EventSystem.Current?.DragThreshold ?? DefaultDragThreshold;
-        dragging |= Vector2.DistanceSquared(position, pressPosition) >= threshold * threshold;
+        dragging |= Vector2.DistanceSquared(position, pressPosition) > threshold * threshold;
         if (input.PointerUp)
         {
             var building = pressed.Value;
