@@ -25,8 +25,6 @@ public abstract class BuildingController
     /// <summary>The screen the controller fills and shows for a tapped building.</summary>
     public string ScreenName { get; }
 
-    public IReadOnlyList<BuildingKeyRange> KeyRanges => keyRanges;
-
     protected School School { get; }
 
     public bool Owns(EBuildingType type)

@@ -6,7 +6,10 @@ using PawDojo.Game.Units.Schools.Buildings;
 
 namespace PawDojo.Game.Controllers;
 
-/// <summary>Pushes the dormitories', the spa's and the restaurant's props, desks and times into their hooks.</summary>
+/// <summary>
+/// Pushes the dormitories', the spa's and the restaurant's props, desks and times into their hooks; its start-up
+/// runs again after every prop upgrade and is safe to repeat.
+/// </summary>
 public sealed class DormitoriesController : BuildingController
 {
     public DormitoriesController(School school)
@@ -16,7 +19,6 @@ public sealed class DormitoriesController : BuildingController
 
     public void OnClickDormitories(InteractionBuilding building) => ShowScreen(building);
 
-    /// <summary>Safe to run again after every prop upgrade.</summary>
     protected override void InitializeBuilding(InteractionBuilding building, DatabaseLoader tables)
     {
         var key = (int)building.BuildingType;
