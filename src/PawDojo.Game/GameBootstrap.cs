@@ -67,10 +67,15 @@ public static class GameBootstrap
         var contentRoot = Engine.Current?.Options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
         var blueprint = SchoolBlueprint.Load(contentRoot);
         var school = new SceneObject(nameof(School)).AddComponent<School>(s => blueprint?.ApplyTo(s));
-        new SceneObject(nameof(SchoolView)).AddComponent<SchoolView>(v =>
+        var schoolView = new SceneObject(nameof(SchoolView)).AddComponent<SchoolView>(v =>
         {
             v.CameraController = cameraController;
             v.School = school;
+        });
+        new SceneObject(nameof(BuildingTapInput)).AddComponent<BuildingTapInput>(t =>
+        {
+            t.View = schoolView;
+            t.CameraController = cameraController;
         });
         var payment = new SceneObject(nameof(PaymentManager)).AddComponent<PaymentManager>();
 

@@ -1,92 +1,78 @@
+using PawDojo.Game.Database;
 using PawDojo.Game.Database.Data;
 using PawDojo.Game.Managers;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Units.Schools.Buildings;
-using PawDojo.Runtime.Logging;
 
 namespace PawDojo.Game.Controllers;
 
 /// <summary>Opens the admissions office's and the changing room's desks with their times, and reports students per minute.</summary>
-public sealed class AdmissionsController
+public sealed class AdmissionsController : BuildingController
 {
     private readonly EntranceDataSO?[] entranceDataList = new EntranceDataSO?[3];
     private readonly bool[] isUnlockedList = new bool[3];
     private AdmissionsData? admissionsData;
 
     public AdmissionsController(School school)
+        : base(school, "AdmissionsPopup", BuildingKeys.Admissions)
     {
-        _ = school;
     }
 
-    public void Initialize(List<InteractionBuilding> buildings)
+    public void OnClickAdmissions(InteractionBuilding building) => ShowScreen(building);
+
+    protected override void InitializeBuilding(InteractionBuilding building, DatabaseLoader tables)
     {
-        if (SchoolTables.Loaded is not { } tables)
+        var key = (int)building.BuildingType;
+        if (tables.AdmissionsDatabase.GetDataById(key) is not { } record)
         {
-            Log.Warning("[AdmissionsController] The game tables are not loaded; the admissions desks keep their defaults.");
+            LogError($"The admissions table has no row {key}; {building.BuildingType} keeps its defaults.");
             return;
         }
         var quests = QuestManager.Instance;
-        foreach (var building in buildings)
+        var levels = new[] { record.Upgrade1Level, record.Upgrade2Level, record.Upgrade3Level };
+        var tracks = new[] { record.Upgrade1, record.Upgrade2, record.Upgrade3 };
+        var open = new[] { true, record.IsUnlocked2, record.IsUnlocked3 };
+        for (var d = 0; d < 3; d++)
         {
-            var key = (int)building.BuildingType;
-            if (key is < 109000 or > 110000)
+            if (!open[d])
             {
                 continue;
             }
-            if (tables.AdmissionsDatabase.GetDataById(key) is not { } record)
+            var row = tables.EntranceDatabase.GetDataById(tracks[d], Math.Min(levels[d], record.MaxLevel));
+            building.OnSetInteractionCount?.Invoke(d + 1, false);
+            if (d == 0)
             {
-                Log.Error($"[AdmissionsController] The admissions table has no row {key}; {building.BuildingType} keeps its defaults.");
-                continue;
+                building.OnSetInteractionExtraSuccessRate?.Invoke(100);
             }
-            var levels = new[] { record.Upgrade1Level, record.Upgrade2Level, record.Upgrade3Level };
-            var tracks = new[] { record.Upgrade1, record.Upgrade2, record.Upgrade3 };
-            var open = new[] { true, record.IsUnlocked2, record.IsUnlocked3 };
-            for (var d = 0; d < 3; d++)
+            if (row is null)
             {
-                if (!open[d])
-                {
-                    continue;
-                }
-                var row = tables.EntranceDatabase.GetDataById(tracks[d], Math.Min(levels[d], record.MaxLevel));
-                building.OnSetInteractionCount?.Invoke(d + 1, false);
-                if (d == 0)
-                {
-                    building.OnSetInteractionExtraSuccessRate?.Invoke(100);
-                }
-                if (row is null)
-                {
-                    Log.Error($"[AdmissionsController] The entrance table has no row {tracks[d]} level {levels[d]}; desk {d + 1} of {building.BuildingType} keeps its time.");
-                }
-                else
-                {
-                    building.OnSetInteractionTime?.Invoke(d + 1, row.ProcessingTime);
-                }
-                switch (d)
-                {
-                    case 0:
-                        record.IsUnlocked1 = true;
-                        break;
-                    case 1:
-                        record.IsUnlocked2 = true;
-                        break;
-                    default:
-                        record.IsUnlocked3 = true;
-                        break;
-                }
-                quests.UpdateQuestProgress((int)QuestStep.Add, key + d, levels[d]);
-                quests.UpdateQuestProgress((int)QuestStep.Level, key + d, levels[d]);
+                LogError($"The entrance table has no row {tracks[d]} level {levels[d]}; desk {d + 1} of {building.BuildingType} keeps its time.");
             }
-            if (key == 109000)
+            else
             {
-                admissionsData = record;
-                UpdateProcessingTime();
+                building.OnSetInteractionTime?.Invoke(d + 1, row.ProcessingTime);
             }
+            switch (d)
+            {
+                case 0:
+                    record.IsUnlocked1 = true;
+                    break;
+                case 1:
+                    record.IsUnlocked2 = true;
+                    break;
+                default:
+                    record.IsUnlocked3 = true;
+                    break;
+            }
+            quests.UpdateQuestProgress((int)QuestStep.Add, key + d, levels[d]);
+            quests.UpdateQuestProgress((int)QuestStep.Level, key + d, levels[d]);
         }
-        Log.Info("[AdmissionsController] The admissions screen (AdmissionsPopup) is prepared once the screens exist.");
+        if (building.BuildingType == EBuildingType.AdmissionsOffice)
+        {
+            admissionsData = record;
+            UpdateProcessingTime();
+        }
     }
-
-    public void OnClickAdmissions(InteractionBuilding building) =>
-        Log.Info($"[AdmissionsController] Opens AdmissionsPopup for {building.BuildingType}.");
 
     /// <summary>Students admitted per minute over the open desks of the admissions office, into the wallet's statistics.</summary>
     public void UpdateProcessingTime()

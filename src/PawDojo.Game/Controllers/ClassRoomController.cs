@@ -1,83 +1,82 @@
 using PawDojo.Game.Currency;
+using PawDojo.Game.Database;
 using PawDojo.Game.Database.Data;
 using PawDojo.Game.Managers;
 using PawDojo.Game.UI;
 using PawDojo.Game.Utilities;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Units.Schools.Buildings;
-using PawDojo.Runtime.Logging;
 
 namespace PawDojo.Game.Controllers;
 
 /// <summary>Pushes the classrooms' saved levels into their hooks, computes their income and keeps the entrance fee.</summary>
-public sealed class ClassRoomController : IEntranceFeeSource
+public sealed class ClassRoomController : BuildingController, IEntranceFeeSource
 {
-    private readonly School _school;
     private long entranceFee;
 
     public ClassRoomController(School school)
+        : base(school, "ClassRoomPopup", BuildingKeys.ClassRooms)
     {
-        _school = school;
     }
 
     /// <summary>The gold one admitted student pays: the accumulated fee × (EntranceIncome + 100) / 100, in integers.</summary>
     public long EntranceFee => entranceFee * (SchoolWallet.Current.EntranceIncome + 100) / 100;
 
-    public static bool IsClassRoom(EBuildingType type) => type >= EBuildingType.ClassRoom1 && type <= EBuildingType.ClassRoom8;
+    public static bool IsClassRoom(EBuildingType type) => BuildingKeys.ClassRooms.Contains(type);
 
-    public void Initialize(List<InteractionBuilding> buildings)
+    public void OnClickClassRoom(InteractionBuilding building)
     {
-        if (SchoolTables.Loaded is not { } tables)
+        if (classRoomPopup is null)
         {
-            Log.Warning("[ClassRoomController] The game tables are not loaded; the classrooms keep their defaults.");
+            ShowScreen(building);
             return;
         }
-        var upgradeCost = tables.RoomUpgradeCostDatabase.GetListDataFirst();
-        foreach (var building in buildings)
+        classRoomPopup.SetPopup(building);
+        classRoomPopup.SetActive(true);
+        UIManager.Instance.currentPopup = classRoomPopup;
+    }
+
+    protected override void InitializeBuilding(InteractionBuilding building, DatabaseLoader tables)
+    {
+        var key = (int)building.BuildingType;
+        if (tables.ClassRoomDatabase.GetDataById(key) is not { } record)
         {
-            var key = (int)building.BuildingType;
-            if (!IsClassRoom(building.BuildingType))
-            {
-                continue;
-            }
-            if (tables.ClassRoomDatabase.GetDataById(key) is not { } record)
-            {
-                Log.Error($"[ClassRoomController] The classroom table has no row {key}; {building.BuildingType} keeps its defaults.");
-                continue;
-            }
-            var timeRow = tables.RoomClassTimeDatabase.GetDataById(record.ClassTimeDataKey, record.ClassTimeLevel);
-            var deskRow = tables.RoomDeskDatabase.GetDataById(record.DeskDataKey, record.DeskLevel);
-            building.OnSetInteractionExp?.Invoke(1);
-            building.OnSetInteractionReward?.Invoke(upgradeCost.GetTuitionFee(record.UpgradeDataKey, record.CurrentLevel));
-            if (deskRow is null)
-            {
-                Log.Error($"[ClassRoomController] The desk table has no row {record.DeskDataKey} level {record.DeskLevel}; {building.BuildingType} keeps its desk count.");
-            }
-            else
-            {
-                building.OnSetInteractionCount?.Invoke(deskRow.DeskCount, false);
-            }
-            if (timeRow is null)
-            {
-                Log.Error($"[ClassRoomController] The class-time table has no row {record.ClassTimeDataKey} level {record.ClassTimeLevel}; {building.BuildingType} keeps its class time.");
-            }
-            else
-            {
-                building.OnSetAllInteractionTimes?.Invoke(timeRow.ClassTime);
-            }
-            building.OnUpgradeItemByLevel?.Invoke(record.CurrentLevel);
-            building.OnSetInteractionExtraSuccessRate?.Invoke(record.CurrentSuccessRate);
-            CalculateTotalIncome(building.BuildingType);
-            var quests = QuestManager.Instance;
-            quests.UpdateQuestProgress((int)QuestStep.DeskCount, key, deskRow?.DeskCount ?? 0);
-            quests.UpdateQuestProgress((int)QuestStep.Level, key, record.CurrentLevel);
-            quests.UpdateQuestProgress((int)QuestStep.Time, key, timeRow?.ClassTime ?? 0f);
+            LogError($"The classroom table has no row {key}; {building.BuildingType} keeps its defaults.");
+            return;
         }
-        classRoomPopup = UIManager.Get<ClassRoomPopup>(OnClassRoomPopupFetched);
+        var timeRow = tables.RoomClassTimeDatabase.GetDataById(record.ClassTimeDataKey, record.ClassTimeLevel);
+        var deskRow = tables.RoomDeskDatabase.GetDataById(record.DeskDataKey, record.DeskLevel);
+        building.OnSetInteractionExp?.Invoke(1);
+        building.OnSetInteractionReward?.Invoke(tables.RoomUpgradeCostDatabase.GetListDataFirst().GetTuitionFee(record.UpgradeDataKey, record.CurrentLevel));
+        if (deskRow is null)
+        {
+            LogError($"The desk table has no row {record.DeskDataKey} level {record.DeskLevel}; {building.BuildingType} keeps its desk count.");
+        }
+        else
+        {
+            building.OnSetInteractionCount?.Invoke(deskRow.DeskCount, false);
+        }
+        if (timeRow is null)
+        {
+            LogError($"The class-time table has no row {record.ClassTimeDataKey} level {record.ClassTimeLevel}; {building.BuildingType} keeps its class time.");
+        }
+        else
+        {
+            building.OnSetAllInteractionTimes?.Invoke(timeRow.ClassTime);
+        }
+        building.OnUpgradeItemByLevel?.Invoke(record.CurrentLevel);
+        building.OnSetInteractionExtraSuccessRate?.Invoke(record.CurrentSuccessRate);
+        CalculateTotalIncome(building.BuildingType);
+        var quests = QuestManager.Instance;
+        quests.UpdateQuestProgress((int)QuestStep.DeskCount, key, deskRow?.DeskCount ?? 0);
+        quests.UpdateQuestProgress((int)QuestStep.Level, key, record.CurrentLevel);
+        quests.UpdateQuestProgress((int)QuestStep.Time, key, timeRow?.ClassTime ?? 0f);
     }
 
     /// <summary>The classroom screen, made hidden at start and reused for every classroom.</summary>
     public ClassRoomPopup? classRoomPopup { get; private set; }
+
+    protected override void PrepareScreen() => classRoomPopup = UIManager.Get<ClassRoomPopup>(OnClassRoomPopupFetched);
 
     private void OnClassRoomPopupFetched()
     {
@@ -90,18 +89,6 @@ public sealed class ClassRoomController : IEntranceFeeSource
         classRoomPopup?.Initialize();
     }
 
-    public void OnClickClassRoom(InteractionBuilding building)
-    {
-        if (classRoomPopup is null)
-        {
-            Log.Warning($"[ClassRoomController] The classroom screen is still loading; {building.BuildingType} opens nothing yet.");
-            return;
-        }
-        classRoomPopup.SetPopup(building);
-        classRoomPopup.SetActive(true);
-        UIManager.Instance.currentPopup = classRoomPopup;
-    }
-
     /// <summary>A classroom opened for the first time: its provisional income and its share of the entrance fee.</summary>
     public void UnlockOnceIncomeUnlockClassRoom(EBuildingType type)
     {
@@ -109,7 +96,7 @@ public sealed class ClassRoomController : IEntranceFeeSource
         {
             return;
         }
-        if (!_school.AllBuildings.TryGetValue(type, out var building) || building.UnlockStatusType == EUnlockStatusType.Unlocked)
+        if (!School.AllBuildings.TryGetValue(type, out var building) || building.UnlockStatusType == EUnlockStatusType.Unlocked)
         {
             return;
         }
@@ -124,11 +111,7 @@ public sealed class ClassRoomController : IEntranceFeeSource
     /// <summary>trunc(desk level × tuition × 60 / class time) + the first-unlock income, for an open classroom.</summary>
     public void CalculateTotalIncome(EBuildingType type)
     {
-        if (!IsClassRoom(type) || SchoolTables.Loaded is not { } tables)
-        {
-            return;
-        }
-        if (!_school.AllBuildings.TryGetValue(type, out var building) || building.UnlockStatusType != EUnlockStatusType.Unlocked)
+        if (!IsClassRoom(type) || !IsUnlocked(type) || SchoolTables.Loaded is not { } tables)
         {
             return;
         }
@@ -136,7 +119,7 @@ public sealed class ClassRoomController : IEntranceFeeSource
             || tables.RoomClassTimeDatabase.GetDataById(record.ClassTimeDataKey, record.ClassTimeLevel) is not { } timeRow
             || timeRow.ClassTime <= 0f)
         {
-            Log.Error($"[ClassRoomController] {type}: no usable class time; its income is not computed.");
+            LogError($"{type}: no usable class time; its income is not computed.");
             return;
         }
         var tuition = tables.RoomUpgradeCostDatabase.GetListDataFirst().GetTotalIncome(record.UpgradeDataKey, record.CurrentLevel);

@@ -1,3 +1,4 @@
+using PawDojo.Game.Database;
 using PawDojo.Game.Localization;
 using PawDojo.Game.UI;
 using PawDojo.Game.Units.Schools;
@@ -7,86 +8,70 @@ using PawDojo.Runtime.Logging;
 namespace PawDojo.Game.Controllers;
 
 /// <summary>Pushes the offices' entry times into their hooks and computes office, spa and restaurant incomes.</summary>
-public sealed class DormitoriesOfficeController
+public sealed class DormitoriesOfficeController : BuildingController
 {
-    private readonly School _school;
-
     public DormitoriesOfficeController(School school)
+        : base(school, "DormitoriesOfficePopup", BuildingKeys.DormitoryOffices)
     {
-        _school = school;
     }
 
-    public void Initialize(List<InteractionBuilding> buildings)
+    protected override void InitializeBuilding(InteractionBuilding building, DatabaseLoader tables)
     {
-        if (SchoolTables.Loaded is not { } tables)
+        var key = (int)building.BuildingType;
+        if (tables.DormitoriesOfficeDatabase.GetDataById(key) is not { } record)
         {
-            Log.Warning("[DormitoriesOfficeController] The game tables are not loaded; the offices keep their defaults.");
+            LogError($"The office table has no row {key}; {building.BuildingType} keeps its defaults.");
             return;
         }
-        foreach (var building in buildings)
+        var entry = tables.EntranceDatabase.GetDataById(record.Upgrade1, Math.Min(record.Upgrade1Level, record.MaxLevel));
+        building.OnSetInteractionCount?.Invoke(1, false);
+        building.OnSetInteractionExtraSuccessRate?.Invoke(100);
+        if (entry is null)
         {
-            var key = (int)building.BuildingType;
-            if (key is < 119000 or > 120000)
-            {
-                continue;
-            }
-            if (tables.DormitoriesOfficeDatabase.GetDataById(key) is not { } record)
-            {
-                Log.Error($"[DormitoriesOfficeController] The office table has no row {key}; {building.BuildingType} keeps its defaults.");
-                continue;
-            }
-            var entry = tables.EntranceDatabase.GetDataById(record.Upgrade1, Math.Min(record.Upgrade1Level, record.MaxLevel));
-            building.OnSetInteractionCount?.Invoke(1, false);
-            building.OnSetInteractionExtraSuccessRate?.Invoke(100);
-            if (entry is null)
-            {
-                Log.Error($"[DormitoriesOfficeController] The entrance table has no row {record.Upgrade1} level {record.Upgrade1Level}; {building.BuildingType} keeps its time.");
-            }
-            else
-            {
-                building.OnSetInteractionTime?.Invoke(1, entry.ProcessingTime);
-            }
+            LogError($"The entrance table has no row {record.Upgrade1} level {record.Upgrade1Level}; {building.BuildingType} keeps its time.");
         }
-        Log.Info("[DormitoriesOfficeController] The office screen (DormitoriesOfficePopup) is prepared once the screens exist.");
-        var unlocked = _school.UnlockedBuildings;
-        if (unlocked.Contains(EBuildingType.Dormitory1_1))
+        else
         {
-            CalculateTotalIncome(113000, 119000);
-            CalculateTotalIncome(114000, 119000);
-            CalculateTotalIncome(115000, 119000);
+            building.OnSetInteractionTime?.Invoke(1, entry.ProcessingTime);
         }
-        if (unlocked.Contains(EBuildingType.Dormitory2_1))
+    }
+
+    /// <summary>The incomes of the open dormitory groups (under their offices), then of the restaurant and the spa.</summary>
+    protected override void AfterScreenPrepared(DatabaseLoader tables)
+    {
+        var unlocked = School.UnlockedBuildings;
+        foreach (var office in BuildingKeys.DormitoryOffices.Members())
         {
-            CalculateTotalIncome(116000, 120000);
-            CalculateTotalIncome(117000, 120000);
-            CalculateTotalIncome(118000, 120000);
+            var group = BuildingKeys.DormitoriesOf(office)!.Value;
+            if (unlocked.Contains(group.First))
+            {
+                foreach (var dormitory in group.Members())
+                {
+                    CalculateTotalIncome((int)dormitory, (int)office);
+                }
+            }
         }
         if (unlocked.Contains(EBuildingType.Restaurant))
         {
-            CalculateTotalIncomeVerNotDormtoriesOffice(122000);
+            CalculateTotalIncomeVerNotDormtoriesOffice((int)EBuildingType.Restaurant);
             if (unlocked.Contains(EBuildingType.Spa))
             {
-                CalculateTotalIncomeVerNotDormtoriesOffice(121000);
+                CalculateTotalIncomeVerNotDormtoriesOffice((int)EBuildingType.Spa);
             }
         }
     }
 
+    /// <summary>Opens the office's screen when one of its dormitories is open; otherwise a toast says why not.</summary>
     public void OnClickDormitoriesOfficeButton(InteractionBuilding building)
     {
-        var first = building.BuildingType switch
-        {
-            EBuildingType.DormitoryOffice1 => 113000,
-            EBuildingType.DormitoryOffice2 => 116000,
-            _ => 0,
-        };
-        if (first == 0)
+        if (BuildingKeys.DormitoriesOf(building.BuildingType) is not { } group)
         {
             return;
         }
-        var unlocked = _school.UnlockedBuildings;
-        if (unlocked.Contains((EBuildingType)first) || unlocked.Contains((EBuildingType)(first + 1000)) || unlocked.Contains((EBuildingType)(first + 2000)))
+        var unlocked = School.UnlockedBuildings;
+        if (group.Members().Any(unlocked.Contains))
         {
-            Log.Info($"[DormitoriesOfficeController] Opens DormitoriesOfficePopup for {building.BuildingType}.");
+            ShowScreen(building);
             return;
         }
         ToastManager.Instance.Show(LocalizationManager.Instance.GetLocalizedText("2100846"));
@@ -95,7 +80,7 @@ public sealed class DormitoriesOfficeController
     /// <summary>trunc(60 / (entry time × class time) × prop income × desk level) into the office's income, for an open dormitory.</summary>
     public void CalculateTotalIncome(int dormitoryKey, int officeKey)
     {
-        if (!IsUnlocked(dormitoryKey) || SchoolTables.Loaded is not { } tables)
+        if (!IsUnlocked((EBuildingType)dormitoryKey) || SchoolTables.Loaded is not { } tables)
         {
             return;
         }
@@ -121,10 +106,14 @@ public sealed class DormitoriesOfficeController
         SchoolWallet.Current.UpdateBuildingIncome((EBuildingType)officeKey, income);
     }
 
-    /// <summary>The spa's or restaurant's income: desk level × trunc(60 / class time × prop income).</summary>
+    /// <summary>
+    /// The spa's or restaurant's income: desk level × trunc(60 / class time × prop income), times (1 + bonus / 100)
+    /// of its own bonus when that is not 0. The wallet stores the figure as given, so the bonus counts once, here.
+    /// </summary>
     public void CalculateTotalIncomeVerNotDormtoriesOffice(int key)
     {
-        if (!IsUnlocked(key) || SchoolTables.Loaded is not { } tables || tables.DormitoriesDatabase.GetDataById(key) is not { } record)
+        var type = (EBuildingType)key;
+        if (!IsUnlocked(type) || SchoolTables.Loaded is not { } tables || tables.DormitoriesDatabase.GetDataById(key) is not { } record)
         {
             return;
         }
@@ -133,10 +122,12 @@ public sealed class DormitoriesOfficeController
         {
             return;
         }
-        var income = record.DeskLevel * (int)(60f / time.ClassTime * record.CalculateTotalIncome());
-        SchoolWallet.Current.UpdateBuildingIncome((EBuildingType)key, income);
+        long income = SpaAndRestaurantIncome.BaseIncome(record, time.ClassTime);
+        var bonus = SpaAndRestaurantIncome.OwnBonus(type, SchoolWallet.Current);
+        if (bonus != 0)
+        {
+            income = (long)(income * SpaAndRestaurantIncome.BonusFactor(bonus));
+        }
+        SchoolWallet.Current.UpdateBuildingIncome(type, income);
     }
-
-    private bool IsUnlocked(int key) =>
-        _school.AllBuildings.TryGetValue((EBuildingType)key, out var building) && building.UnlockStatusType == EUnlockStatusType.Unlocked;
 }

@@ -1,67 +1,53 @@
+using PawDojo.Game.Database;
 using PawDojo.Game.Database.Data;
 using PawDojo.Game.Managers;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Units.Schools.Buildings;
-using PawDojo.Runtime.Logging;
 
 namespace PawDojo.Game.Controllers;
 
 /// <summary>Pushes the exam areas' experience, times and places from their saved tracks into their hooks.</summary>
-public sealed class NinjaExamController
+public sealed class NinjaExamController : BuildingController
 {
     public NinjaExamController(School school)
+        : base(school, "NinjaExamPopup", BuildingKeys.ExamAreas)
     {
-        _ = school;
     }
 
-    public void Initialize(List<InteractionBuilding> buildings)
+    public void OnClickNinjaExam(InteractionBuilding building) => ShowScreen(building);
+
+    protected override void InitializeBuilding(InteractionBuilding building, DatabaseLoader tables)
     {
-        if (SchoolTables.Loaded is not { } tables)
+        var key = (int)building.BuildingType;
+        if (tables.NinjaExamDatabase.GetDataById(key) is not { } record)
         {
-            Log.Warning("[NinjaExamController] The game tables are not loaded; the exam areas keep their defaults.");
+            LogError($"The exam table has no row {key}; {building.BuildingType} keeps its defaults.");
             return;
         }
-        foreach (var building in buildings)
+        var upgrades = tables.NinjaExamUpgradeDatabase;
+        var exp = upgrades.GetDataById(record.ExpKey, Math.Min(record.CurrentExpLevel, record.MaxExpLevel));
+        var time = upgrades.GetDataById(record.TimeKey, Math.Min(record.CurrentTimeLevel, record.MinTimeLevel));
+        var member = upgrades.GetDataById(record.MemberKey, Math.Min(record.CurrentMemberLevel, record.MaxMemberLevel));
+        if (exp is not null)
         {
-            var key = (int)building.BuildingType;
-            if (key is < 111000 or > 112000)
-            {
-                continue;
-            }
-            if (tables.NinjaExamDatabase.GetDataById(key) is not { } record)
-            {
-                Log.Error($"[NinjaExamController] The exam table has no row {key}; {building.BuildingType} keeps its defaults.");
-                continue;
-            }
-            var upgrades = tables.NinjaExamUpgradeDatabase;
-            var exp = upgrades.GetDataById(record.ExpKey, Math.Min(record.CurrentExpLevel, record.MaxExpLevel));
-            var time = upgrades.GetDataById(record.TimeKey, Math.Min(record.CurrentTimeLevel, record.MinTimeLevel));
-            var member = upgrades.GetDataById(record.MemberKey, Math.Min(record.CurrentMemberLevel, record.MaxMemberLevel));
-            if (exp is not null)
-            {
-                building.OnSetInteractionExp?.Invoke((int)exp.IncreaseValue);
-            }
-            if (time is not null)
-            {
-                building.OnSetAllInteractionTimes?.Invoke(time.IncreaseValue);
-            }
-            if (member is not null)
-            {
-                building.OnSetInteractionCount?.Invoke((int)member.IncreaseValue, false);
-            }
-            if (exp is null || time is null || member is null)
-            {
-                Log.Error($"[NinjaExamController] {building.BuildingType}: the exam upgrade table lacks a row of its tracks; those values keep their defaults.");
-            }
-            var quests = QuestManager.Instance;
-            quests.RegisterQuestValueGetter((int)QuestStep.Time, key, () =>
-                upgrades.GetDataById(record.TimeKey, Math.Min(record.CurrentTimeLevel, record.MinTimeLevel))?.IncreaseValue ?? 0f);
-            quests.RegisterQuestValueGetter((int)QuestStep.DeskCount, key, () =>
-                upgrades.GetDataById(record.MemberKey, Math.Min(record.CurrentMemberLevel, record.MaxMemberLevel))?.IncreaseValue ?? 0f);
+            building.OnSetInteractionExp?.Invoke((int)exp.IncreaseValue);
         }
-        Log.Info("[NinjaExamController] The exam-area screen (NinjaExamPopup) is prepared once the screens exist.");
+        if (time is not null)
+        {
+            building.OnSetAllInteractionTimes?.Invoke(time.IncreaseValue);
+        }
+        if (member is not null)
+        {
+            building.OnSetInteractionCount?.Invoke((int)member.IncreaseValue, false);
+        }
+        if (exp is null || time is null || member is null)
+        {
+            LogError($"{building.BuildingType}: the exam upgrade table lacks a row of its tracks; those values keep their defaults.");
+        }
+        var quests = QuestManager.Instance;
+        quests.RegisterQuestValueGetter((int)QuestStep.Time, key, () =>
+            upgrades.GetDataById(record.TimeKey, Math.Min(record.CurrentTimeLevel, record.MinTimeLevel))?.IncreaseValue ?? 0f);
+        quests.RegisterQuestValueGetter((int)QuestStep.DeskCount, key, () =>
+            upgrades.GetDataById(record.MemberKey, Math.Min(record.CurrentMemberLevel, record.MaxMemberLevel))?.IncreaseValue ?? 0f);
     }
-
-    public void OnClickNinjaExam(InteractionBuilding building) =>
-        Log.Info($"[NinjaExamController] Opens NinjaExamPopup for {building.BuildingType}.");
 }

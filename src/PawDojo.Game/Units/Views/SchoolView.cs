@@ -48,6 +48,9 @@ public sealed class SchoolView : Component
 
     public SchoolDepthMap DepthMap { get; } = new();
 
+    /// <summary>Where each drawn building can be tapped.</summary>
+    public BuildingHitTest HitTest { get; } = new();
+
     public StaticSpriteLayer? Ground => ground;
 
     public IReadOnlyDictionary<EBuildingType, BuildingPictures> Buildings => buildings;
@@ -153,7 +156,9 @@ public sealed class SchoolView : Component
             buildings[node.BuildingType] = controller;
             var body = atlas.GetSprite(name);
             var size = body.WorldSize;
-            DepthMap.AddBuilding(footprint, new RectF(node.Anchor.X - size.X * 0.5f, node.Anchor.Y, size.X, size.Y));
+            var picture = new RectF(node.Anchor.X - size.X * 0.5f, node.Anchor.Y, size.X, size.Y);
+            DepthMap.AddBuilding(footprint, picture);
+            HitTest.Add(new BuildingHitArea(node.BuildingType, footprint, picture));
         }
     }
 

@@ -75,6 +75,18 @@ public abstract class Building : Component, IRouteEndpoints
     {
     }
 
-    /// <summary>A tap on the building's button (the drawing layer's input calls it).</summary>
-    public abstract void Click();
+    /// <summary>
+    /// A tap on the building's button (the world's tap input calls it): nothing while the building shows no button,
+    /// so a locked interaction building cannot be tapped.
+    /// </summary>
+    public void Click()
+    {
+        if (InteractionButtonVisible)
+        {
+            OnClick();
+        }
+    }
+
+    /// <summary>The click action the school registered for this kind of building.</summary>
+    protected abstract void OnClick();
 }

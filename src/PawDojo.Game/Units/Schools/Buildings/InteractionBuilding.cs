@@ -246,7 +246,7 @@ public abstract class InteractionBuilding : Building
     public override void ActivateInteractionButton(EUnlockStatusType status) =>
         InteractionButtonVisible = hasInteractionButton && status == EUnlockStatusType.Unlocked;
 
-    public override void Click() => _onClickInteractionBuildingButton?.Invoke(this);
+    protected override void OnClick() => _onClickInteractionBuildingButton?.Invoke(this);
 
     public virtual void GenerateInstructorPaths()
     {

@@ -11,8 +11,10 @@ public abstract class NonInteractionBuilding : Building
     {
         parentGrid = grid;
         _onClickNonInteractionBuildingButton = onClick;
+        // Its button, when it has one, shows whatever the status.
+        InteractionButtonVisible = hasInteractionButton;
         RegisterChildReference();
     }
 
-    public override void Click() => _onClickNonInteractionBuildingButton?.Invoke(this);
+    protected override void OnClick() => _onClickNonInteractionBuildingButton?.Invoke(this);
 }
