@@ -11,6 +11,11 @@ public static class Program
             SchoolFrameBenchmark.Report(new[] { 200, 1_000, 5_000 }, args.Length > 1 ? int.Parse(args[1]) : 3_600);
             return;
         }
+        if (args.Length > 0 && args[0] == "--building-screens")
+        {
+            BuildingScreenBenchmark.Report();
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }
