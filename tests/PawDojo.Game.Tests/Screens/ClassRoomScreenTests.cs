@@ -6,6 +6,7 @@ using PawDojo.Game.Tests.Currency;
 using PawDojo.Game.UI;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Utilities;
+using PawDojo.Runtime.UI;
 using static PawDojo.Game.Units.Schools.EBuildingType;
 
 namespace PawDojo.Game.Tests.Screens;
@@ -178,6 +179,38 @@ public sealed class ClassRoomScreenTests : IDisposable
 
         popup.SetPopup((int)ClassRoom8);
         Assert.False(popup.nextButton.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_player_taps_the_classroom_and_holds_it_up_to_level_20_while_its_students_keep_paying()
+    {
+        world.SetCurrency(CurrencyType.Gold, 50_000_000);
+        world.SetCurrency(CurrencyType.Prestige, 10_000);
+        var lessonPay = 0L;
+        world.Wallet.OnCurrencyChanged += (type, change) =>
+        {
+            if (type == CurrencyType.Gold && change > 0)
+            {
+                lessonPay += change;
+            }
+        };
+        world.TapBuilding(ClassRoom1);
+        var popup = world.School.ClassRoomController.classRoomPopup!;
+        Assert.True(popup.SceneObject.ActiveInHierarchy);
+        var record = world.Record(ClassRoom1);
+        var button = ((RectTransform)popup.upgradeLevelButton!.Transform).CanvasRect.Center;
+
+        // The player keeps the button down and presses again whenever a tenth level ends the hold.
+        var hold = popup.upgradeLevelButton;
+        for (var presses = 0; presses < 6 && record.CurrentLevel < 20; presses++)
+        {
+            world.PressWhile(button, () => record.CurrentLevel < 20 && hold.IsHoldPressed, maxSeconds: 3f);
+        }
+        world.Host.RunSeconds(20);
+
+        Assert.Equal(20, record.CurrentLevel);
+        Assert.True(lessonPay > 0, "the classroom's students paid nothing while it was upgraded");
+        Assert.Equal("Lv : 20", popup.levelText!.Text);
     }
 
     [Fact]

@@ -7,7 +7,10 @@ using PawDojo.Game.Tests.Currency;
 using PawDojo.Game.UI;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Units.Schools.Buildings;
+using System.Numerics;
+using PawDojo.Game.Units.Views;
 using PawDojo.Runtime.Hosting;
+using PawDojo.Runtime.Rendering;
 using PawDojo.Runtime.Logging;
 using PawDojo.Runtime.Services;
 using SchoolHub = PawDojo.Game.Units.Schools.School;
@@ -89,6 +92,61 @@ public sealed class ClassRoomScreenWorld : IDisposable
         button.OnPointerDown();
         Host.RunSeconds(seconds);
         button.OnPointerUp();
+    }
+
+    /// <summary>A tap where the building is drawn on top, with the camera over it, through the pointer and the hit test.</summary>
+    public void TapBuilding(EBuildingType type)
+    {
+        var view = Host.Engine.Scenes.FindFirstObjectByType<SchoolView>()!;
+        var picture = view.HitTest.Areas.Single(a => a.BuildingType == type).Picture;
+        var point = Vector2.Zero;
+        var found = false;
+        for (var i = 1; i < 10 && !found; i++)
+        {
+            for (var j = 1; j < 10 && !found; j++)
+            {
+                point = new Vector2(picture.X + picture.Width * i / 10f, picture.Y + picture.Height * j / 10f);
+                found = view.HitTest.BuildingAt(point) == type;
+            }
+        }
+        if (!found)
+        {
+            throw new InvalidOperationException($"{type} is drawn on top nowhere in its picture.");
+        }
+        var camera = Camera2D.Main!;
+        camera.Transform.Position = new Vector3(point, camera.Transform.Position.Z);
+        Host.RunFrame();
+        Press(camera.WorldToScreen(new Vector3(point, 0f)), 0f);
+        Host.RunFrame();
+    }
+
+    /// <summary>Holds the pointer down at a canvas point for the given game seconds, then lifts it.</summary>
+    public void Press(Vector2 at, float seconds)
+    {
+        var frames = Math.Max(1, (int)Math.Round(seconds / Host.Step));
+        for (var i = 0; i < frames; i++)
+        {
+            Frame(at, true);
+        }
+        Frame(at, false);
+    }
+
+    /// <summary>Keeps the pointer down at a canvas point while <paramref name="keep"/> holds (at most the given seconds), then lifts it.</summary>
+    public void PressWhile(Vector2 at, Func<bool> keep, float maxSeconds)
+    {
+        Frame(at, true);
+        for (var t = 0f; t < maxSeconds && keep(); t += Host.Step)
+        {
+            Frame(at, true);
+        }
+        Frame(at, false);
+    }
+
+    private void Frame(Vector2 at, bool held)
+    {
+        Host.Engine.Input.BeginFrame();
+        Host.Engine.Input.SetPointer(at, held);
+        Host.Engine.Step(Host.Step);
     }
 
     public void Dispose()
