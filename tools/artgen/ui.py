@@ -12,6 +12,8 @@ import cats
 import ui_icons as icons
 
 ATLAS = "ui"
+# Hand-drawn interface art packs into the same atlas from its own folder, which the generator never touches.
+HAND_DRAWN = "ui-hand"
 SW = 4.0
 GREEN = "#6CC04A"
 RED = "#E0564F"
@@ -506,7 +508,7 @@ def main():
         put(f"coin_fly_{k}", coin_spin(k))
     put("sparkle", sparkle())
 
-    write_meta(ATLAS, {"scale": 1, "sprites": sprites})
+    write_meta(ATLAS, {"scale": 1, "include": [HAND_DRAWN], "sprites": sprites})
     write_catalog(catalog)
 
 
