@@ -2,14 +2,24 @@ using System.Globalization;
 using System.IO.Compression;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using PawDojo.Game.Units.Schools;
+using PawDojo.Game.Units.Views;
 
 namespace PawDojo.Tools.MapGen;
 
-/// <summary>Builds the map in the editor's isometric JSON format (tile data base64 + zlib).</summary>
+/// <summary>
+/// Builds the map in the editor's isometric JSON format (tile data base64 + zlib). Its two tilesets have images the
+/// art pipeline draws next to the map: the cell kinds (road as the game draws it, faint ground, marker badges) and
+/// the buildings' and decorations' pictures, so the editor shows the school; the game reads neither image.
+/// </summary>
 internal sealed class MapDocument
 {
     private const uint GroundGid = 1, RoadGid = 2, WallGid = 3, EntranceGid = 4, ExitGid = 5, LineGid = 6, SeatGid = 7, TargetGid = 8, HomeGid = 9, PatrolGid = 10;
     private const int TileHeightPx = 64;
+    private const string TileImage = "school_tiles.png";
+    private const string PictureImage = "school_pictures.png";
+    private const string Grass = "#8ccb6a";
+    private static readonly string[] TileKinds = { "ground", "road", "wall", "entrance", "exit", "line", "seat", "target", "home", "patrol" };
 
     private readonly int _width;
     private readonly int _height;
@@ -18,6 +28,7 @@ internal sealed class MapDocument
     private readonly List<Cell> _roads = new();
     private readonly JsonArray _sections = new();
     private readonly JsonArray _decorations = new();
+    private readonly MapPictures _pictures = new();
     private int _nextLayerId = 1;
     private int _nextObjectId = 1;
 
@@ -33,6 +44,12 @@ internal sealed class MapDocument
 
     public void AddDecoration(string type, float x, float y, float radius = 0f)
     {
+        if (DecorationArt.SpriteName(type, _decorations.Count) is { } sprite)
+        {
+            var (px, py) = EditorPixels(x, y);
+            _pictures.Add(type, sprite, px, py);
+        }
+
         var obj = PointObject(type, type, x, y);
         if (radius > 0f)
         {
@@ -47,6 +64,11 @@ internal sealed class MapDocument
         var cells = plan.Cells().Select(c => (c.I, c.J, c.C, Cell: plan.ToCell(c.I, c.J))).ToList();
         var children = new JsonArray();
         Cell At(int i, int j) => plan.ToCell(i, j);
+        if (BuildingArt.SpriteName(Enum.Parse<EBuildingType>(plan.Name)) is { } sprite)
+        {
+            var (px, py) = EditorPixels(plan.X0, plan.Y0);
+            _pictures.Add(plan.Name, $"{sprite},{sprite}{BuildingArt.FrontSuffix}", px, py);
+        }
 
         children.Add(TileLayer("ground", cells.Where(c => c.C is '.' or 'E' or 'X' or 'H' or 'P' or 't' || char.IsDigit(c.C)).Select(c => c.Cell), GroundGid));
         children.Add(TileLayer("obstacles", cells.Where(c => c.C == '#').Select(c => c.Cell), WallGid));
@@ -123,11 +145,13 @@ internal sealed class MapDocument
         {
             TileLayer("roads", _roads, RoadGid),
             TileLayer("roadObstacles", Array.Empty<Cell>(), WallGid),
+            ObjectLayer(MapPictures.LayerName, _pictures.Objects(TileKinds.Length + 1, () => _nextObjectId++), drawOrder: "index"),
             Group("sections", _sections),
             ObjectLayer("decorations", _decorations),
         };
         var root = new JsonObject
         {
+            ["backgroundcolor"] = Grass,
             ["compressionlevel"] = -1,
             ["height"] = _height,
             ["infinite"] = false,
@@ -139,7 +163,7 @@ internal sealed class MapDocument
             ["renderorder"] = "right-down",
             ["tiledversion"] = "1.10.2",
             ["tileheight"] = TileHeightPx,
-            ["tilesets"] = new JsonArray(Tileset()),
+            ["tilesets"] = new JsonArray(Tileset(), _pictures.Tileset(TileKinds.Length + 1, PictureImage)),
             ["tilewidth"] = 128,
             ["type"] = "map",
             ["version"] = "1.10",
@@ -150,24 +174,29 @@ internal sealed class MapDocument
 
     private static JsonObject Tileset()
     {
-        var names = new[] { "ground", "road", "wall", "entrance", "exit", "line", "seat", "target", "home", "patrol" };
         var tiles = new JsonArray();
-        for (var i = 0; i < names.Length; i++)
+        for (var i = 0; i < TileKinds.Length; i++)
         {
-            tiles.Add(new JsonObject { ["id"] = i, ["type"] = names[i] });
+            var sprite = TileKinds[i] == "road" ? GroundTiles.Road : "map_" + TileKinds[i];
+            tiles.Add(new JsonObject
+            {
+                ["id"] = i,
+                ["properties"] = new JsonArray(new JsonObject { ["name"] = "sprites", ["type"] = "string", ["value"] = sprite }),
+                ["type"] = TileKinds[i],
+            });
         }
 
         return new JsonObject
         {
-            ["columns"] = names.Length,
+            ["columns"] = TileKinds.Length,
             ["firstgid"] = 1,
-            ["image"] = "../sprites/world.png",
+            ["image"] = TileImage,
             ["imageheight"] = 64,
-            ["imagewidth"] = 128 * names.Length,
+            ["imagewidth"] = 128 * TileKinds.Length,
             ["margin"] = 0,
-            ["name"] = "world",
+            ["name"] = "map_tiles",
             ["spacing"] = 0,
-            ["tilecount"] = names.Length,
+            ["tilecount"] = TileKinds.Length,
             ["tileheight"] = 64,
             ["tiles"] = tiles,
             ["tilewidth"] = 128,
@@ -253,9 +282,9 @@ internal sealed class MapDocument
         };
     }
 
-    private JsonObject ObjectLayer(string name, JsonArray objects) => new()
+    private JsonObject ObjectLayer(string name, JsonArray objects, string drawOrder = "topdown") => new()
     {
-        ["draworder"] = "topdown",
+        ["draworder"] = drawOrder,
         ["id"] = _nextLayerId++,
         ["name"] = name,
         ["objects"] = objects,
