@@ -9,6 +9,7 @@ import re
 from svg import (REPO, OUTLINE, PAPER, WOOD, ROOF_RED, ROOF_INDIGO, GRASS, GOLD, GEM, f, path, poly, line, ellipse, circle,
                  rect, stroke_tube, group, document, shade, light, mix, grey, recolor, write, clear, write_meta)
 import cats
+import students
 import ui_icons as icons
 
 ATLAS = "ui"
@@ -499,6 +500,12 @@ def main():
     for coat in ("white", "brown", "black"):
         for grade in cats.GRADES:
             put(f"catmark_{coat}_{grade}", cat_mark(coat, grade))
+
+    begin("Student kinds", "`Student_<key>` for the rows 501000..506000 of the Students sheet: the milestone popup's picture of the kind (340 x 380). `Student_<key>_White`: the same shape in white, for the reveal's flash.")
+    for key in students.KINDS:
+        picture = students.portrait(key)
+        put(f"Student_{key}", picture)
+        put(f"Student_{key}_White", students.white(picture))
 
     begin("Effects", "`tap_ripple_0..5`: where the pointer is released. `hold_glitter_0..5`: looped over a held upgrade button. `coin_fly_0..3`: spin frames of the coin flying to the top bar. Names differ from the world-scale `tap_*` / `glitter_*` of the fx atlas.")
     for k in range(6):
