@@ -130,4 +130,24 @@ public sealed class SchoolMapTests(RealSchoolMap school) : IClassFixture<RealSch
         Assert.Contains("sections: MainGate occurs 2 times (exactly once required).", problems);
         Assert.Contains("sections: Spa comes before StudentSpawner.", problems);
     }
+
+    [Fact]
+    public void The_map_reads_the_same_without_the_editor_tile_images()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "pawdojo-map-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "maps"));
+        try
+        {
+            File.Copy(Path.Combine(RealSchoolMap.ContentRoot, SchoolMap.DefaultPath), Path.Combine(root, SchoolMap.DefaultPath));
+
+            var map = SchoolMapReader.Load(root);
+
+            Assert.Empty(SchoolMapValidator.Validate(map, BakedSchool.Bake(map)));
+            Assert.Equal(school.Map.Buildings.Select(b => (b.Name, b.Anchor)), map.Buildings.Select(b => (b.Name, b.Anchor)));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }
