@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.IO.Compression;
+using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using PawDojo.Game.Units.Schools;
@@ -18,7 +19,6 @@ internal sealed class MapDocument
     private const int TileHeightPx = 64;
     private const string TileImage = "school_tiles.png";
     private const string PictureImage = "school_pictures.png";
-    private const string Grass = "#8ccb6a";
     private static readonly string[] TileKinds = { "ground", "road", "wall", "entrance", "exit", "line", "seat", "target", "home", "patrol" };
 
     private readonly int _width;
@@ -29,6 +29,7 @@ internal sealed class MapDocument
     private readonly JsonArray _sections = new();
     private readonly JsonArray _decorations = new();
     private readonly MapPictures _pictures = new();
+    private readonly List<(Vector2 World, float Radius)> _ponds = new();
     private int _nextLayerId = 1;
     private int _nextObjectId = 1;
 
@@ -51,6 +52,12 @@ internal sealed class MapDocument
         }
 
         var obj = PointObject(type, type, x, y);
+        if (type == "pond")
+        {
+            var (wx, wy) = World(x, y);
+            _ponds.Add((new Vector2(wx, wy), radius > 0f ? radius : 1f));
+        }
+
         if (radius > 0f)
         {
             obj["properties"] = Properties(("radius", "float", radius));
@@ -141,17 +148,23 @@ internal sealed class MapDocument
 
     public string ToJson()
     {
+        var lawn = new MapLawn(_width, _height, _offsetX, _offsetY, _roads, _ponds);
+        var strip = TileKinds.Select(k => (Type: k, Sprite: k == "road" ? GroundTiles.Road : "map_" + k))
+            .Concat(lawn.Sprites().Select(sprite => (Type: sprite, Sprite: sprite)))
+            .ToList();
+        var lawnGids = strip.Select((t, i) => (t.Sprite, Gid: (uint)(i + 1))).Skip(TileKinds.Length).ToDictionary(t => t.Sprite, t => t.Gid);
+        var picturesFirstGid = strip.Count + 1;
         var layers = new JsonArray
         {
+            TileLayer(MapLawn.LayerName, lawn.Cells().Select(c => (c.Cell, lawnGids[c.Sprite]))),
             TileLayer("roads", _roads, RoadGid),
             TileLayer("roadObstacles", Array.Empty<Cell>(), WallGid),
-            ObjectLayer(MapPictures.LayerName, _pictures.Objects(TileKinds.Length + 1, () => _nextObjectId++), drawOrder: "index"),
+            ObjectLayer(MapPictures.LayerName, _pictures.Objects(picturesFirstGid, () => _nextObjectId++), drawOrder: "index"),
             Group("sections", _sections),
             ObjectLayer("decorations", _decorations),
         };
         var root = new JsonObject
         {
-            ["backgroundcolor"] = Grass,
             ["compressionlevel"] = -1,
             ["height"] = _height,
             ["infinite"] = false,
@@ -163,7 +176,7 @@ internal sealed class MapDocument
             ["renderorder"] = "right-down",
             ["tiledversion"] = "1.10.2",
             ["tileheight"] = TileHeightPx,
-            ["tilesets"] = new JsonArray(Tileset(), _pictures.Tileset(TileKinds.Length + 1, PictureImage)),
+            ["tilesets"] = new JsonArray(Tileset(strip), _pictures.Tileset(picturesFirstGid, PictureImage)),
             ["tilewidth"] = 128,
             ["type"] = "map",
             ["version"] = "1.10",
@@ -172,31 +185,31 @@ internal sealed class MapDocument
         return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n";
     }
 
-    private static JsonObject Tileset()
+    /// <summary>The cell tiles: the kinds the game reads (gids 1 to 10, fixed), then the lawn's ground looks.</summary>
+    private static JsonObject Tileset(IReadOnlyList<(string Type, string Sprite)> strip)
     {
         var tiles = new JsonArray();
-        for (var i = 0; i < TileKinds.Length; i++)
+        for (var i = 0; i < strip.Count; i++)
         {
-            var sprite = TileKinds[i] == "road" ? GroundTiles.Road : "map_" + TileKinds[i];
             tiles.Add(new JsonObject
             {
                 ["id"] = i,
-                ["properties"] = new JsonArray(new JsonObject { ["name"] = "sprites", ["type"] = "string", ["value"] = sprite }),
-                ["type"] = TileKinds[i],
+                ["properties"] = new JsonArray(new JsonObject { ["name"] = "sprites", ["type"] = "string", ["value"] = strip[i].Sprite }),
+                ["type"] = strip[i].Type,
             });
         }
 
         return new JsonObject
         {
-            ["columns"] = TileKinds.Length,
+            ["columns"] = strip.Count,
             ["firstgid"] = 1,
             ["image"] = TileImage,
             ["imageheight"] = 64,
-            ["imagewidth"] = 128 * TileKinds.Length,
+            ["imagewidth"] = 128 * strip.Count,
             ["margin"] = 0,
             ["name"] = "map_tiles",
             ["spacing"] = 0,
-            ["tilecount"] = TileKinds.Length,
+            ["tilecount"] = strip.Count,
             ["tileheight"] = 64,
             ["tiles"] = tiles,
             ["tilewidth"] = 128,
@@ -248,10 +261,12 @@ internal sealed class MapDocument
         ["visible"] = true,
     };
 
-    private JsonObject TileLayer(string name, IEnumerable<Cell> cells, uint gid)
+    private JsonObject TileLayer(string name, IEnumerable<Cell> cells, uint gid) => TileLayer(name, cells.Select(c => (c, gid)));
+
+    private JsonObject TileLayer(string name, IEnumerable<(Cell Cell, uint Gid)> tiles)
     {
         var data = new uint[_width * _height];
-        foreach (var cell in cells)
+        foreach (var (cell, gid) in tiles)
         {
             var gx = cell.X + _offsetX;
             var gy = cell.Y + _offsetY;
