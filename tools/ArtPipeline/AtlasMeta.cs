@@ -9,6 +9,7 @@ namespace PawDojo.ArtPipeline;
 /// Optional "include": sibling atlas folders whose SVGs are packed into this atlas too (with their own
 /// pivots and borders, at this atlas's scale), so sprites drawn together share a page.
 /// Optional "separatePages": names, "prefix*" or "*suffix" patterns packed on pages of their own after the others.
+/// "atlas": false keeps a folder out of the atlases: its SVGs are only drawn into the map's tile sheets.
 /// </summary>
 public sealed class AtlasMeta
 {
@@ -20,6 +21,8 @@ public sealed class AtlasMeta
     public IReadOnlyList<string> Include { get; private init; } = [];
 
     public IReadOnlyList<string> SeparatePages { get; private init; } = [];
+
+    public bool PackedAsAtlas { get; private init; } = true;
 
     /// <summary>Whether the sprite goes on the separately packed pages.</summary>
     public bool IsSeparate(string name) =>
@@ -63,6 +66,7 @@ public sealed class AtlasMeta
                 Scale = scale,
                 Include = ReadNames(root, "include", path),
                 SeparatePages = ReadNames(root, "separatePages", path),
+                PackedAsAtlas = !root.TryGetProperty("atlas", out var packed) || packed.ValueKind != JsonValueKind.False,
             };
             if (root.TryGetProperty("sprites", out var sprites))
             {

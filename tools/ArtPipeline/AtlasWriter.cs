@@ -40,7 +40,8 @@ public static class AtlasWriter
         }
     }
 
-    private static void WritePng(byte[] pixels, int w, int h, string path)
+    /// <summary>Writes straight-alpha RGBA pixels as a PNG with fixed encoder settings, so equal pixels give equal bytes.</summary>
+    public static void WritePng(byte[] pixels, int w, int h, string path)
     {
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         using var bitmap = new SKBitmap(info);

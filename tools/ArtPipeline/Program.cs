@@ -1,6 +1,7 @@
 using PawDojo.ArtPipeline;
 
-// Renders every art/<atlas>/*.svg at the atlas scale and packs each folder into content/sprites.
+// Renders every art/<atlas>/*.svg at the atlas scale and packs each folder into content/sprites, then draws the
+// tile sheets the maps under content/maps name (see MapTileSheets).
 // Usage: dotnet run --project tools/ArtPipeline [-- [--only atlas[,atlas]] [--sheets DIR [--preview prefix[,prefix]]]]
 var options = PipelineOptions.Parse(args);
 var root = RepoRoot.Find(Directory.GetCurrentDirectory());
@@ -15,6 +16,7 @@ var includedElsewhere = Directory.GetDirectories(artDir)
 var atlasDirs = Directory.GetDirectories(artDir)
     .Where(d => Directory.EnumerateFiles(d, "*.svg").Any())
     .Where(d => !includedElsewhere.Contains(Path.GetFileName(d)))
+    .Where(d => AtlasMeta.Load(d).PackedAsAtlas)
     .Where(d => options.Only.Count == 0 || options.Only.Contains(Path.GetFileName(d)))
     .OrderBy(d => d, StringComparer.Ordinal)
     .ToList();
@@ -53,6 +55,18 @@ foreach (var dir in atlasDirs)
 if (!failed && options.Only.Count == 0)
 {
     CatalogWriter.Write(allPages, Path.Combine(root, "docs", "art-catalog.md"));
+    try
+    {
+        foreach (var sheet in MapTileSheets.WriteAll(artDir, Path.Combine(root, "content", "maps")))
+        {
+            Console.WriteLine($"map tiles: {Path.GetRelativePath(root, sheet)}");
+        }
+    }
+    catch (ArtPipelineException ex)
+    {
+        Console.Error.WriteLine($"error: {ex.Message}");
+        failed = true;
+    }
 }
 
 return failed ? 1 : 0;

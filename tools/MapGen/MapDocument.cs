@@ -1,15 +1,25 @@
 using System.Globalization;
 using System.IO.Compression;
+using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using PawDojo.Game.Units.Schools;
+using PawDojo.Game.Units.Views;
 
 namespace PawDojo.Tools.MapGen;
 
-/// <summary>Builds the map in the editor's isometric JSON format (tile data base64 + zlib).</summary>
+/// <summary>
+/// Builds the map in the editor's isometric JSON format (tile data base64 + zlib). Its two tilesets have images the
+/// art pipeline draws next to the map: the cell kinds (road as the game draws it, faint ground, marker badges) and
+/// the buildings' and decorations' pictures, so the editor shows the school; the game reads neither image.
+/// </summary>
 internal sealed class MapDocument
 {
     private const uint GroundGid = 1, RoadGid = 2, WallGid = 3, EntranceGid = 4, ExitGid = 5, LineGid = 6, SeatGid = 7, TargetGid = 8, HomeGid = 9, PatrolGid = 10;
     private const int TileHeightPx = 64;
+    private const string TileImage = "school_tiles.png";
+    private const string PictureImage = "school_pictures.png";
+    private static readonly string[] TileKinds = { "ground", "road", "wall", "entrance", "exit", "line", "seat", "target", "home", "patrol" };
 
     private readonly int _width;
     private readonly int _height;
@@ -18,6 +28,8 @@ internal sealed class MapDocument
     private readonly List<Cell> _roads = new();
     private readonly JsonArray _sections = new();
     private readonly JsonArray _decorations = new();
+    private readonly MapPictures _pictures = new();
+    private readonly List<(Vector2 World, float Radius)> _ponds = new();
     private int _nextLayerId = 1;
     private int _nextObjectId = 1;
 
@@ -33,7 +45,19 @@ internal sealed class MapDocument
 
     public void AddDecoration(string type, float x, float y, float radius = 0f)
     {
+        if (DecorationArt.SpriteName(type, _decorations.Count) is { } sprite)
+        {
+            var (px, py) = EditorPixels(x, y);
+            _pictures.Add(type, sprite, px, py);
+        }
+
         var obj = PointObject(type, type, x, y);
+        if (type == "pond")
+        {
+            var (wx, wy) = World(x, y);
+            _ponds.Add((new Vector2(wx, wy), radius > 0f ? radius : 1f));
+        }
+
         if (radius > 0f)
         {
             obj["properties"] = Properties(("radius", "float", radius));
@@ -47,6 +71,11 @@ internal sealed class MapDocument
         var cells = plan.Cells().Select(c => (c.I, c.J, c.C, Cell: plan.ToCell(c.I, c.J))).ToList();
         var children = new JsonArray();
         Cell At(int i, int j) => plan.ToCell(i, j);
+        if (BuildingArt.SpriteName(Enum.Parse<EBuildingType>(plan.Name)) is { } sprite)
+        {
+            var (px, py) = EditorPixels(plan.X0, plan.Y0);
+            _pictures.Add(plan.Name, $"{sprite},{sprite}{BuildingArt.FrontSuffix}", px, py);
+        }
 
         children.Add(TileLayer("ground", cells.Where(c => c.C is '.' or 'E' or 'X' or 'H' or 'P' or 't' || char.IsDigit(c.C)).Select(c => c.Cell), GroundGid));
         children.Add(TileLayer("obstacles", cells.Where(c => c.C == '#').Select(c => c.Cell), WallGid));
@@ -119,10 +148,18 @@ internal sealed class MapDocument
 
     public string ToJson()
     {
+        var lawn = new MapLawn(_width, _height, _offsetX, _offsetY, _roads, _ponds);
+        var strip = TileKinds.Select(k => (Type: k, Sprite: k == "road" ? GroundTiles.Road : "map_" + k))
+            .Concat(lawn.Sprites().Select(sprite => (Type: sprite, Sprite: sprite)))
+            .ToList();
+        var lawnGids = strip.Select((t, i) => (t.Sprite, Gid: (uint)(i + 1))).Skip(TileKinds.Length).ToDictionary(t => t.Sprite, t => t.Gid);
+        var picturesFirstGid = strip.Count + 1;
         var layers = new JsonArray
         {
+            TileLayer(MapLawn.LayerName, lawn.Cells().Select(c => (c.Cell, lawnGids[c.Sprite]))),
             TileLayer("roads", _roads, RoadGid),
             TileLayer("roadObstacles", Array.Empty<Cell>(), WallGid),
+            ObjectLayer(MapPictures.LayerName, _pictures.Objects(picturesFirstGid, () => _nextObjectId++), drawOrder: "index"),
             Group("sections", _sections),
             ObjectLayer("decorations", _decorations),
         };
@@ -139,7 +176,7 @@ internal sealed class MapDocument
             ["renderorder"] = "right-down",
             ["tiledversion"] = "1.10.2",
             ["tileheight"] = TileHeightPx,
-            ["tilesets"] = new JsonArray(Tileset()),
+            ["tilesets"] = new JsonArray(Tileset(strip), _pictures.Tileset(picturesFirstGid, PictureImage)),
             ["tilewidth"] = 128,
             ["type"] = "map",
             ["version"] = "1.10",
@@ -148,26 +185,31 @@ internal sealed class MapDocument
         return root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }) + "\n";
     }
 
-    private static JsonObject Tileset()
+    /// <summary>The cell tiles: the kinds the game reads (gids 1 to 10, fixed), then the lawn's ground looks.</summary>
+    private static JsonObject Tileset(IReadOnlyList<(string Type, string Sprite)> strip)
     {
-        var names = new[] { "ground", "road", "wall", "entrance", "exit", "line", "seat", "target", "home", "patrol" };
         var tiles = new JsonArray();
-        for (var i = 0; i < names.Length; i++)
+        for (var i = 0; i < strip.Count; i++)
         {
-            tiles.Add(new JsonObject { ["id"] = i, ["type"] = names[i] });
+            tiles.Add(new JsonObject
+            {
+                ["id"] = i,
+                ["properties"] = new JsonArray(new JsonObject { ["name"] = "sprites", ["type"] = "string", ["value"] = strip[i].Sprite }),
+                ["type"] = strip[i].Type,
+            });
         }
 
         return new JsonObject
         {
-            ["columns"] = names.Length,
+            ["columns"] = strip.Count,
             ["firstgid"] = 1,
-            ["image"] = "../sprites/world.png",
+            ["image"] = TileImage,
             ["imageheight"] = 64,
-            ["imagewidth"] = 128 * names.Length,
+            ["imagewidth"] = 128 * strip.Count,
             ["margin"] = 0,
-            ["name"] = "world",
+            ["name"] = "map_tiles",
             ["spacing"] = 0,
-            ["tilecount"] = names.Length,
+            ["tilecount"] = strip.Count,
             ["tileheight"] = 64,
             ["tiles"] = tiles,
             ["tilewidth"] = 128,
@@ -219,10 +261,12 @@ internal sealed class MapDocument
         ["visible"] = true,
     };
 
-    private JsonObject TileLayer(string name, IEnumerable<Cell> cells, uint gid)
+    private JsonObject TileLayer(string name, IEnumerable<Cell> cells, uint gid) => TileLayer(name, cells.Select(c => (c, gid)));
+
+    private JsonObject TileLayer(string name, IEnumerable<(Cell Cell, uint Gid)> tiles)
     {
         var data = new uint[_width * _height];
-        foreach (var cell in cells)
+        foreach (var (cell, gid) in tiles)
         {
             var gx = cell.X + _offsetX;
             var gy = cell.Y + _offsetY;
@@ -253,9 +297,9 @@ internal sealed class MapDocument
         };
     }
 
-    private JsonObject ObjectLayer(string name, JsonArray objects) => new()
+    private JsonObject ObjectLayer(string name, JsonArray objects, string drawOrder = "topdown") => new()
     {
-        ["draworder"] = "topdown",
+        ["draworder"] = drawOrder,
         ["id"] = _nextLayerId++,
         ["name"] = name,
         ["objects"] = objects,

@@ -6,10 +6,7 @@ string textDir = Path.Combine(root, "tools", "TableGen", "Texts");
 
 // "--draft" writes the sheets even while some text keys still lack their texts.
 var set = TableBuilder.Build(textDir, requireAllTexts: !args.Contains("--draft"));
-Directory.CreateDirectory(outDir);
-foreach (var old in Directory.GetFiles(outDir, "*.tsv")) File.Delete(old);
-foreach (var sheet in set.Sheets)
-    File.WriteAllText(Path.Combine(outDir, sheet.Label + ".tsv"), sheet.ToTsv(), new System.Text.UTF8Encoding(false));
+TableFiles.Write(set, outDir);
 Console.WriteLine($"Wrote {set.Sheets.Count()} sheets to {outDir}");
 
 var report = new EconomyModel(set).Run();

@@ -9,10 +9,13 @@ import re
 from svg import (REPO, OUTLINE, PAPER, WOOD, ROOF_RED, ROOF_INDIGO, GRASS, GOLD, GEM, f, path, poly, line, ellipse, circle,
                  rect, stroke_tube, group, document, shade, light, mix, grey, recolor, write, clear, write_meta)
 import cats
+import students
 import ui_icons as icons
 import ui_building
 
 ATLAS = "ui"
+# Hand-drawn interface art packs into the same atlas from its own folder, which the generator never touches.
+HAND_DRAWN = "ui-hand"
 SW = 4.0
 GREEN = "#6CC04A"
 RED = "#E0564F"
@@ -503,6 +506,12 @@ def main():
     for name, svg in ui_building.sprites():
         put(name, svg)
 
+    begin("Student kinds", "`Student_<key>` for the rows 501000..506000 of the Students sheet: the milestone popup's picture of the kind (340 x 380). `Student_<key>_White`: the same shape in white, for the reveal's flash.")
+    for key in students.KINDS:
+        picture = students.portrait(key)
+        put(f"Student_{key}", picture)
+        put(f"Student_{key}_White", students.white(picture))
+
     begin("Effects", "`tap_ripple_0..5`: where the pointer is released. `hold_glitter_0..5`: looped over a held upgrade button. `coin_fly_0..3`: spin frames of the coin flying to the top bar. Names differ from the world-scale `tap_*` / `glitter_*` of the fx atlas.")
     for k in range(6):
         put(f"tap_ripple_{k}", tap_frame(k))
@@ -511,7 +520,7 @@ def main():
         put(f"coin_fly_{k}", coin_spin(k))
     put("sparkle", sparkle())
 
-    write_meta(ATLAS, {"scale": 1, "sprites": sprites})
+    write_meta(ATLAS, {"scale": 1, "include": [HAND_DRAWN], "sprites": sprites})
     write_catalog(catalog)
 
 

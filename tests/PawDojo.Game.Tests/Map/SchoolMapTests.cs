@@ -156,4 +156,24 @@ public sealed class SchoolMapTests(RealSchoolMap school) : IClassFixture<RealSch
 
         Assert.StartsWith($"Map 'maps/bad.tmj', layer 'sections/MainGate/{holder}/{name}'", error.Message);
     }
+
+    [Fact]
+    public void The_map_reads_the_same_without_the_editor_tile_images()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "pawdojo-map-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "maps"));
+        try
+        {
+            File.Copy(Path.Combine(RealSchoolMap.ContentRoot, SchoolMap.DefaultPath), Path.Combine(root, SchoolMap.DefaultPath));
+
+            var map = SchoolMapReader.Load(root);
+
+            Assert.Empty(SchoolMapValidator.Validate(map, BakedSchool.Bake(map)));
+            Assert.Equal(school.Map.Buildings.Select(b => (b.Name, b.Anchor)), map.Buildings.Select(b => (b.Name, b.Anchor)));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
 }

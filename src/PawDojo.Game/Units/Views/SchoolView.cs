@@ -22,8 +22,6 @@ public sealed class SchoolView : Component
 {
     public const string AtlasName = "world";
 
-    private static readonly string[] Trees = { "tree_round", "tree_cherry", "tree_pine" };
-    private static readonly string[] Lanterns = { "lantern_stone", "lantern_red" };
     private static readonly string[] Scatter = { "bush", "flowers", "bush_flower", "rock_small", "flowers_blue", "rock_large" };
 
     private readonly Dictionary<EBuildingType, BuildingPictures> buildings = new();
@@ -186,14 +184,7 @@ public sealed class SchoolView : Component
         var index = 0;
         foreach (var decoration in map.Decorations)
         {
-            var sprite = decoration.Type switch
-            {
-                "tree" => Trees[index % Trees.Length],
-                "lantern" => Lanterns[index % Lanterns.Length],
-                "ninjaStatue" => "ninja_statue",
-                "trainingPost" => "training_post",
-                _ => null,
-            };
+            var sprite = DecorationArt.SpriteName(decoration.Type, index);
             index++;
             if (sprite is not null)
             {
