@@ -148,16 +148,22 @@ public sealed class DatabaseLoader : IDisposable
     /// <summary>Saves the dirty records of the ten tables written at pause and quit; tables not made yet are skipped.</summary>
     public void SaveDirtyRecords()
     {
-        ClassRoomDatabase?.SaveDirtyData();
-        DormitoriesDatabase?.SaveDirtyData();
-        AdmissionsDatabase?.SaveDirtyData();
-        RoomClassInfoDatabase?.SaveDirtyData();
-        RoomDeskDatabase?.SaveDirtyData();
-        RoomClassTimeDatabase?.SaveDirtyData();
-        RoomCurriculumDatabase?.SaveDirtyData();
-        RoomPropDatabase?.SaveDirtyData();
-        EntranceDatabase?.SaveDirtyData();
-        MagicTreeDatabase?.SaveDirtyData();
+        if (ClassRoomDatabase is null)
+        {
+            return;
+        }
+        // One start line per pass, not one per table: the pass runs before every coalesced flush.
+        Log.Info("StartSaveDirtyData");
+        ClassRoomDatabase.SaveDirtyData(announce: false);
+        DormitoriesDatabase?.SaveDirtyData(announce: false);
+        AdmissionsDatabase?.SaveDirtyData(announce: false);
+        RoomClassInfoDatabase?.SaveDirtyData(announce: false);
+        RoomDeskDatabase?.SaveDirtyData(announce: false);
+        RoomClassTimeDatabase?.SaveDirtyData(announce: false);
+        RoomCurriculumDatabase?.SaveDirtyData(announce: false);
+        RoomPropDatabase?.SaveDirtyData(announce: false);
+        EntranceDatabase?.SaveDirtyData(announce: false);
+        MagicTreeDatabase?.SaveDirtyData(announce: false);
     }
 
     /// <summary>On pause the dirty records are saved; on resume nothing happens.</summary>

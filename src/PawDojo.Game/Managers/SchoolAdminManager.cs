@@ -158,18 +158,8 @@ public sealed class SchoolAdminManager : SceneSingleton<SchoolAdminManager>
         }
     }
 
-    private static T Read<T>(string key, SaveSettings settings, T fallback)
-    {
-        try
-        {
-            return SaveStore.Load(key, fallback, settings) ?? fallback;
-        }
-        catch (InvalidCastException ex)
-        {
-            Log.Error($"[SchoolAdminManager] Saved key \"{key}\" cannot be read ({ex.Message}); the evaluation starts without it.");
-            return fallback;
-        }
-    }
+    /// <summary>The saved list; an unreadable one is replaced by the fallback by the store, an empty record gives it too.</summary>
+    private static T Read<T>(string key, SaveSettings settings, T fallback) => SaveStore.Load(key, fallback, settings) ?? fallback;
 
     private static List<EvaluationImpactDataSO> LoadBands()
     {

@@ -1,3 +1,4 @@
+using PawDojo.Runtime.Logging;
 using Microsoft.Data.Sqlite;
 
 namespace PawDojo.Runtime.Storage;
@@ -23,7 +24,7 @@ internal sealed class SqliteSaveBackend : ISaveBackend
 
     public string Description => path;
 
-    public Dictionary<string, StoredValue> ReadAll()
+    public Dictionary<string, StoredValue> ReadAll(List<UnreadableRow> unreadable)
     {
         var rows = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         if (!File.Exists(path)) return rows;
@@ -34,7 +35,7 @@ internal sealed class SqliteSaveBackend : ISaveBackend
         {
             reading.Open();
             var verdict = Scalar(reading, "PRAGMA quick_check;") as string;
-            if (verdict != "ok") throw new SaveFileDamagedException($"integrity check failed: {verdict}");
+            if (verdict != "ok") throw new SaveFileDamagedException($"integrity check failed: {LogText.Escape(verdict ?? "no answer")}");
             var tables = Convert.ToInt64(Scalar(reading, "SELECT count(*) FROM sqlite_master WHERE type = 'table';"));
             var entries = Convert.ToInt64(Scalar(reading, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'entries';"));
             if (entries == 0)
@@ -46,16 +47,42 @@ internal sealed class SqliteSaveBackend : ISaveBackend
             using var reader = select.ExecuteReader();
             while (reader.Read())
             {
-                var key = reader.GetValue(0) as string ?? throw new SaveFileDamagedException("a row has no text key");
-                var type = reader.GetValue(1) as string ?? throw new SaveFileDamagedException($"key \"{key}\" has no type");
-                rows[key] = ReadRow(key, type, reader.GetValue(2));
+                if (reader.GetValue(0) is not string key)
+                {
+                    unreadable.Add(new UnreadableRow(null, $"a row has the key {LogText.Quote(Convert.ToString(reader.GetValue(0), System.Globalization.CultureInfo.InvariantCulture))}, which is not text"));
+                    continue;
+                }
+                if (reader.GetValue(1) is not string type)
+                {
+                    unreadable.Add(new UnreadableRow(key, $"key {LogText.Quote(key)} has no type"));
+                    continue;
+                }
+                try
+                {
+                    rows[key] = ReadRow(key, type, reader.GetValue(2));
+                }
+                catch (SaveFileDamagedException e)
+                {
+                    unreadable.Add(new UnreadableRow(key, e.Message));
+                }
             }
             return rows;
         }
         catch (SqliteException e) when (IsDamage(e))
         {
-            throw new SaveFileDamagedException(e.Message, e);
+            throw new SaveFileDamagedException(LogText.Escape(e.Message), e);
         }
+    }
+
+    public string CopyAside()
+    {
+        Close();
+        var aside = SideFilePath.Next(path, "damaged");
+        File.Copy(path, aside);
+        // Committed rows may still be in the write-ahead log; an empty log holds nothing to keep.
+        var log = new FileInfo(path + "-wal");
+        if (log.Exists && log.Length > 0) File.Copy(log.FullName, aside + "-wal");
+        return aside;
     }
 
     public string MoveAsideDamaged()
@@ -148,7 +175,7 @@ internal sealed class SqliteSaveBackend : ISaveBackend
         }
         catch (Exception e) when (e is FormatException or OverflowException)
         {
-            throw new SaveFileDamagedException($"key \"{key}\" of type {type} cannot be read: {e.Message}", e);
+            throw new SaveFileDamagedException($"key {LogText.Quote(key)} of type {LogText.Quote(type)} cannot be read: {LogText.Escape(e.Message)}", e);
         }
     }
 
@@ -215,8 +242,22 @@ internal sealed class SqliteSaveBackend : ISaveBackend
         return command.ExecuteScalar();
     }
 
-    private void Close()
+    public void Close()
     {
+        if (connection is not null)
+        {
+            // The log's content moves into the file and the log is emptied, so the file alone holds the save.
+            using var checkpoint = connection.CreateCommand();
+            checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE);";
+            try
+            {
+                checkpoint.ExecuteNonQuery();
+            }
+            catch (SqliteException)
+            {
+                // Closing the last connection checkpoints as well; a busy file keeps its log, which stays valid.
+            }
+        }
         upsert?.Dispose();
         delete?.Dispose();
         upsert = delete = null;
