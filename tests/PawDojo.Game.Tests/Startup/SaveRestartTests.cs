@@ -111,6 +111,29 @@ public sealed class SaveRestartTests : IDisposable
         Assert.DoesNotContain(log.Entries, e => e.Level >= LogLevel.Warning);
     }
 
+    [Theory]
+    [InlineData("ClassRoom_101000_Level", 99999)]
+    [InlineData("ClassRoom_101000_Level", -3)]
+    [InlineData("ClassRoom_101000_DeskLevel", 5000)]
+    [InlineData("Admissions_109000_Upgrade1Level", -1)]
+    [InlineData("Dormitories_113000_Prop1Level", 777)]
+    public void A_level_outside_its_table_does_not_stop_the_school(string key, int level)
+    {
+        Played played;
+        using (var game = new GameOnDisk(folder))
+        {
+            played = Play(game);
+            game.Quit();
+        }
+        SaveFileRows.Execute(Path.Combine(folder, "save.db"), $"INSERT OR REPLACE INTO entries (key, type, value) VALUES ('{key}', 'int', {level});");
+
+        using var restarted = new GameOnDisk(folder);
+        Assert.DoesNotContain(restarted.LogSink.Entries, e => e.Message.Contains("Exception", StringComparison.Ordinal));
+        Assert.Equal(played.Gold, restarted.Wallet.GetCurrencyValue(CurrencyType.Gold));
+        restarted.Host.RunSeconds(30);
+        Assert.True(restarted.School.LiveStudentCount > 0);
+    }
+
     /// <summary>Plays a few minutes of a new school: students arrive, the first classroom is unlocked and raised.</summary>
     private static Played Play(GameOnDisk game)
     {
