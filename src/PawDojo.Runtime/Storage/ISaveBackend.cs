@@ -13,6 +13,9 @@ internal interface ISaveBackend : IDisposable
     /// <summary>Copies the file (and its journal) aside, leaving it in place; returns the copy's path.</summary>
     string CopyAside();
 
+    /// <summary>The rows that can still be read from a damaged file moved aside (none when it is no database at all).</summary>
+    Dictionary<string, StoredValue> Salvage(string damagedFile, List<UnreadableRow> unreadable);
+
     /// <summary>Renames the damaged file (and its journal files) aside; returns the new path.</summary>
     string MoveAsideDamaged();
 

@@ -11,6 +11,8 @@ internal sealed class MemorySaveBackend : ISaveBackend
 
     public string MoveAsideDamaged() => throw new InvalidOperationException("A memory-only save cannot be damaged.");
 
+    public Dictionary<string, StoredValue> Salvage(string damagedFile, List<UnreadableRow> unreadable) => new(StringComparer.Ordinal);
+
     public string CopyAside() => throw new InvalidOperationException("A memory-only save has no file to copy.");
 
     public string? KeepDiscardedCopy() => null;

@@ -328,6 +328,17 @@ public sealed class SaveStoreFile : IDisposable
                 $"Save file '{backend.Description}' is damaged ({damage.Message}) and could not be moved aside: {e.Message}", e);
         }
         DamagedFileMovedTo = aside;
-        Log.Warning($"Save file '{backend.Description}' is damaged ({damage.Message}); moved it aside to '{aside}' and starting with an empty save.");
+        var unreadable = new List<UnreadableRow>();
+        var salvaged = backend.Salvage(aside, unreadable);
+        if (salvaged.Count == 0)
+        {
+            Log.Warning($"Save file '{backend.Description}' is damaged ({damage.Message}); moved it aside to '{aside}' and starting with an empty save.");
+            return;
+        }
+        // The rows still readable form the new save; they reach the new file at the next flush.
+        memory = salvaged;
+        foreach (var key in salvaged.Keys) changedKeys.Add(key);
+        Log.Warning($"Save file '{backend.Description}' is damaged ({damage.Message}); moved it aside to '{aside}' and kept the {salvaged.Count} rows still readable"
+            + (unreadable.Count > 0 ? $", leaving out {unreadable.Count} unreadable ones." : "."));
     }
 }

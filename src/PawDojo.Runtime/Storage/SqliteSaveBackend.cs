@@ -42,35 +42,56 @@ internal sealed class SqliteSaveBackend : ISaveBackend
             {
                 return tables == 0 ? rows : throw new SaveFileDamagedException("the database holds no save entries table");
             }
-            using var select = reading.CreateCommand();
-            select.CommandText = "SELECT key, type, value FROM entries;";
-            using var reader = select.ExecuteReader();
-            while (reader.Read())
-            {
-                if (reader.GetValue(0) is not string key)
-                {
-                    unreadable.Add(new UnreadableRow(null, $"a row has the key {LogText.Quote(Convert.ToString(reader.GetValue(0), System.Globalization.CultureInfo.InvariantCulture))}, which is not text"));
-                    continue;
-                }
-                if (reader.GetValue(1) is not string type)
-                {
-                    unreadable.Add(new UnreadableRow(key, $"key {LogText.Quote(key)} has no type"));
-                    continue;
-                }
-                try
-                {
-                    rows[key] = ReadRow(key, type, reader.GetValue(2));
-                }
-                catch (SaveFileDamagedException e)
-                {
-                    unreadable.Add(new UnreadableRow(key, e.Message));
-                }
-            }
+            ReadRows(reading, rows, unreadable);
             return rows;
         }
         catch (SqliteException e) when (IsDamage(e))
         {
             throw new SaveFileDamagedException(LogText.Escape(e.Message), e);
+        }
+    }
+
+    public Dictionary<string, StoredValue> Salvage(string damagedFile, List<UnreadableRow> unreadable)
+    {
+        var rows = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        try
+        {
+            using var reading = new SqliteConnection(ConnectionString(damagedFile, SqliteOpenMode.ReadOnly));
+            reading.Open();
+            ReadRows(reading, rows, unreadable);
+        }
+        catch (SqliteException)
+        {
+            // Not a database at all, or its pages end here: what was read before is what can be kept.
+        }
+        return rows;
+    }
+
+    private static void ReadRows(SqliteConnection reading, Dictionary<string, StoredValue> rows, List<UnreadableRow> unreadable)
+    {
+        using var select = reading.CreateCommand();
+        select.CommandText = "SELECT key, type, value FROM entries;";
+        using var reader = select.ExecuteReader();
+        while (reader.Read())
+        {
+            if (reader.GetValue(0) is not string key)
+            {
+                unreadable.Add(new UnreadableRow(null, $"a row has the key {LogText.Quote(Convert.ToString(reader.GetValue(0), System.Globalization.CultureInfo.InvariantCulture))}, which is not text"));
+                continue;
+            }
+            if (reader.GetValue(1) is not string type)
+            {
+                unreadable.Add(new UnreadableRow(key, $"key {LogText.Quote(key)} has no type"));
+                continue;
+            }
+            try
+            {
+                rows[key] = ReadRow(key, type, reader.GetValue(2));
+            }
+            catch (SaveFileDamagedException e)
+            {
+                unreadable.Add(new UnreadableRow(key, e.Message));
+            }
         }
     }
 
@@ -226,9 +247,11 @@ internal sealed class SqliteSaveBackend : ISaveBackend
         return opened;
     }
 
-    private string ConnectionString(SqliteOpenMode mode) => new SqliteConnectionStringBuilder
+    private string ConnectionString(SqliteOpenMode mode) => ConnectionString(path, mode);
+
+    private static string ConnectionString(string file, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
     {
-        DataSource = path,
+        DataSource = file,
         Mode = mode,
         Pooling = false,
         // A locked file fails the flush quickly (it is retried) instead of stalling the frame.

@@ -116,6 +116,39 @@ public sealed class SaveStoreDamagedFileTests : IDisposable
     }
 
     [Fact]
+    public void AFileWithADamagedPageIsMovedAsideAndTheRowsStillReadableFormTheNewSave()
+    {
+        var path = folder.File("save.db");
+        using (var earlier = new SaveStoreFile(path))
+        {
+            for (var k = 0; k < 3000; k++) earlier.Save($"k{k:D4}", k);
+            Assert.True(earlier.FlushNow());
+            earlier.Close();
+        }
+        var bytes = File.ReadAllBytes(path);
+        const int PageSize = 4096;
+        var lastPage = bytes.Length / PageSize - 1;
+        new Random(3).NextBytes(bytes.AsSpan(lastPage * PageSize, PageSize));
+        File.WriteAllBytes(path, bytes);
+
+        using var store = new SaveStoreFile(path);
+        var log = Log.Capture(out var detach);
+        using (detach)
+        {
+            store.CacheFile();
+        }
+
+        var aside = Assert.Single(folder.FilesStartingWith("save.db.damaged-"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
+        Assert.Equal(bytes, File.ReadAllBytes(folder.File(aside)));
+        var kept = Enumerable.Range(0, 3000).Count(k => store.Load($"k{k:D4}", -1) == k);
+        Assert.InRange(kept, 1, 2999);
+        Assert.True(log.Contains("rows still readable", LogLevel.Warning));
+
+        Assert.True(store.FlushNow());
+        Assert.Equal(kept, SaveFileRows.Read(path).Count);
+    }
+
+    [Fact]
     public void AMissingFileIsAnEmptySaveNotADamagedOne()
     {
         var path = folder.File("save.db");
