@@ -1,4 +1,5 @@
 using PawDojo.Game.Database.Data;
+using PawDojo.Game.Tutorial;
 using PawDojo.Runtime.Logging;
 using PawDojo.Runtime.Storage;
 
@@ -121,13 +122,30 @@ public sealed class DatabaseLoader : IDisposable
     /// <returns>True when the save was discarded.</returns>
     public static bool ApplyResetRule()
     {
-        var step = SaveStore.Load(TUTORIAL_STEP_KEY, 0);
+        var step = SaveStore.HasKey(TUTORIAL_STEP_KEY) ? ReadSavedStep() : 0;
         if (step > LAST_DISCARDED_TUTORIAL_STEP)
         {
             return false;
         }
         SaveStore.DiscardFile(RecordSettings.Cached);
         return true;
+    }
+
+    /// <summary>
+    /// The saved step; an unreadable one says nothing about how far the player got, so it is replaced by a step that
+    /// keeps the save (the finished step when the tutorial is saved as completed) instead of discarding everything.
+    /// </summary>
+    private static int ReadSavedStep()
+    {
+        try
+        {
+            return SaveStore.Load<int>(TUTORIAL_STEP_KEY);
+        }
+        catch (InvalidCastException e)
+        {
+            var kept = SaveStore.Load("TutorialCompleted", false) ? TutorialManager.FinishedStepIndex : LAST_DISCARDED_TUTORIAL_STEP + 1;
+            return SaveStore.ReplaceUnusable(TUTORIAL_STEP_KEY, kept, e.Message + $"; the save is kept and the step set to {kept}");
+        }
     }
 
     /// <summary>The start-up routine. A failing table stops it: the error is logged and reported, nothing retries.</summary>

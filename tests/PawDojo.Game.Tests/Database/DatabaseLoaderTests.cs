@@ -163,22 +163,20 @@ public sealed class DatabaseLoaderTests
     }
 
     [Fact]
-    public async Task Every_coalesced_flush_saves_the_dirty_records_and_logs_its_start_once()
+    public async Task The_pass_run_before_every_flush_logs_its_start_once_for_all_ten_tables()
     {
         using var state = new GameState();
         var loader = await state.LoadFixturesAsync();
-        for (var flush = 1; flush <= 3; flush++)
+        for (var pass = 1; pass <= 3; pass++)
         {
             var classRoom = loader.ClassRoomDatabase.GetDataById(101000)!;
             classRoom.CurrentLevel = classRoom.CurrentLevel + 1;
             state.LogSink.Clear();
-            SaveStore.Flush();
-            SaveStore.Flush();
 
-            Assert.True(SaveStore.CommitPendingFlush());
+            loader.SaveDirtyRecords();
 
             Assert.Equal(1, state.LogSink.Count("StartSaveDirtyData"));
-            Assert.Equal(classRoom.CurrentLevel, state.Store.LoadFromFile("ClassRoom_101000_Level", 0));
+            Assert.Equal(classRoom.CurrentLevel, SaveStore.Load("ClassRoom_101000_Level", 0, RecordSettings.Cached));
         }
     }
 

@@ -60,6 +60,7 @@ public sealed class SaveRestartTests : IDisposable
         { "waiting place out of range", "WaitingLineData_AdmissionsOffice_0_0", "record", "'{\"CatColorType\":0,\"CatGradeType\":40,\"IsometricDirection\":0}'" },
         { "set with an unknown member", "_unlockedBuildings", "record", "'[0,1,109000,110000,101000,424242]'" },
         { "level of another type", "ClassRoom_101000_Level", "string", "'ten'" },
+        { "tutorial step of another type", "TutorialStep", "string", "'done'" },
         { "row of an unknown type", "Currency_Gem", "decimal", "'1'" },
         { "key with control bytes", "Gem' || char(27) || '[2J", "float", "'x' || char(7)" },
     };
