@@ -118,7 +118,7 @@ public sealed class SaveStoreFile : IDisposable
     /// <param name="reason">Why, safe for the log: texts from the file go through <see cref="LogText.Quote"/>.</param>
     public T ReplaceUnusable<T>(string key, T defaultValue, string reason)
     {
-        var rewrite = ReportUnusable(key, reason, "its default is used");
+        var rewrite = ReportUnusable(key, reason, "its default is used", "written");
         memory[key] = StoredValueConverter.From(defaultValue);
         if (rewrite)
         {
@@ -131,7 +131,7 @@ public sealed class SaveStoreFile : IDisposable
     /// <summary>As <see cref="ReplaceUnusable{T}"/> for a key whose default is to be absent: the key is removed.</summary>
     public void DropUnusable(string key, string reason)
     {
-        var rewrite = ReportUnusable(key, reason, "it is treated as not saved");
+        var rewrite = ReportUnusable(key, reason, "it is treated as not saved", "removed from the file");
         memory.Remove(key);
         changedKeys.Remove(key);
         if (rewrite) deletedKeys.Add(key);
@@ -274,13 +274,13 @@ public sealed class SaveStoreFile : IDisposable
     }
 
     /// <summary>Logs the unusable value; true when its replacement may reach the file (a copy of the file is kept).</summary>
-    private bool ReportUnusable(string key, string reason, string outcome)
+    private bool ReportUnusable(string key, string reason, string outcome, string atFlush)
     {
         var copy = FilePath is null ? null : KeepDamagedCopy();
         var rewrite = FilePath is null || copy is not null;
         Log.Error($"Saved key {LogText.Quote(key)} cannot be used ({reason}); {outcome}"
             + (FilePath is null ? "." : rewrite
-                ? $" and written at the next flush; the file before is kept in '{copy}'."
+                ? $" and {atFlush} at the next flush; the file before is kept in '{copy}'."
                 : " for now; the file keeps the value, since no copy of it could be kept."));
         return rewrite;
     }
