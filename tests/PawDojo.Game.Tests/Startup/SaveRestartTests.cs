@@ -61,6 +61,7 @@ public sealed class SaveRestartTests : IDisposable
         { "set with an unknown member", "_unlockedBuildings", "record", "'[0,1,109000,110000,101000,424242]'" },
         { "level of another type", "ClassRoom_101000_Level", "string", "'ten'" },
         { "tutorial step of another type", "TutorialStep", "string", "'done'" },
+        { "evaluation message without texts", "SchoolEvaluateRecentMessages", "record", "'[{\"IsHappy\":true,\"CatColor\":0,\"CatGrade\":9,\"BuildingKey\":null,\"TextKey\":null}]'" },
         { "row of an unknown type", "Currency_Gem", "decimal", "'1'" },
         { "key with control bytes", "Gem' || char(27) || '[2J", "float", "'x' || char(7)" },
     };
