@@ -17,17 +17,29 @@ public static class BinaryDateStamp
     public static long FromUtc(DateTime utc) => unchecked((long)(LocalMarker | (ulong)utc.Ticks));
 
     /// <summary>The UTC instant a stamp stands for; a stamp without a kind is read as local time of the current clock.</summary>
-    public static DateTime ToUtc(long stamp)
+    /// <exception cref="ArgumentOutOfRangeException">The stamp's ticks lie outside the range of dates.</exception>
+    public static DateTime ToUtc(long stamp) =>
+        TryToUtc(stamp, out var utc) ? utc : throw new ArgumentOutOfRangeException(nameof(stamp), stamp, "The stamp is not a date.");
+
+    /// <summary>False when the stamp's ticks lie outside the range of dates (a damaged save).</summary>
+    public static bool TryToUtc(long stamp, out DateTime utc)
     {
         var ticks = stamp & TicksMask;
         var marker = unchecked((ulong)stamp) & ~(ulong)TicksMask;
+        utc = default;
+        if (ticks > DateTime.MaxValue.Ticks)
+        {
+            return false;
+        }
         if (marker == LocalMarker || marker == UtcMarker)
         {
-            return new DateTime(ticks, DateTimeKind.Utc);
+            utc = new DateTime(ticks, DateTimeKind.Utc);
+            return true;
         }
         var offset = WallClock.Now - WallClock.UtcNow;
         var utcTicks = Math.Clamp(ticks - offset.Ticks, DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks);
-        return new DateTime(utcTicks, DateTimeKind.Utc);
+        utc = new DateTime(utcTicks, DateTimeKind.Utc);
+        return true;
     }
 
     /// <summary>Seconds from the stamp to now, never negative (a clock set back gives no time).</summary>

@@ -86,12 +86,19 @@ public sealed class Currency
         catch (InvalidCastException)
         {
         }
-        if (text is not null && long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var amount))
+        if (text is null || !long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var amount))
         {
-            return amount;
+            var initial = info.initAmount.ToString(CultureInfo.InvariantCulture);
+            SaveStore.ReplaceUnusable(key, initial, $"the amount is not a whole number: {(text is null ? "not text" : LogText.Quote(text))}; the initial amount {initial} is used");
+            return info.initAmount;
         }
-        Log.Error($"[Currency] Saved amount \"{key}\" is not a whole number ({(text is null ? "not text" : "\"" + text + "\"")}); the initial amount {info.initAmount} is used.");
-        return info.initAmount;
+        if (amount < 0)
+        {
+            // The wallet refuses every spend it cannot cover, so no amount it saved is ever below zero.
+            SaveStore.ReplaceUnusable(key, "0", $"the amount {amount} is negative; 0 is used");
+            return 0;
+        }
+        return amount;
     }
 
     public void SaveData()
@@ -113,9 +120,14 @@ public sealed class Currency
         {
             stamp = SaveStore.Load<long>(lastRegenTimeKey, SaveSettings.Default);
         }
-        catch (InvalidCastException)
+        catch (InvalidCastException e)
         {
-            Log.Error($"[Currency] Saved stamp \"{lastRegenTimeKey}\" is not a date; no offline regeneration.");
+            SaveStore.DropUnusable(lastRegenTimeKey, e.Message + " No offline regeneration for the time away");
+            return;
+        }
+        if (!BinaryDateStamp.TryToUtc(stamp, out _))
+        {
+            SaveStore.DropUnusable(lastRegenTimeKey, $"the stamp {stamp} is not a date; no offline regeneration for the time away");
             return;
         }
         var elapsed = (float)BinaryDateStamp.ElapsedSeconds(stamp);

@@ -39,8 +39,9 @@ public sealed partial class CurrencyManager : SceneSingleton<CurrencyManager>
         {
             return false;
         }
-        Initialize();
+        // The factories first: the scene's effects are built on them even when a currency fails to load.
         FactoryManager = FactoryManager.ForNewScene();
+        Initialize();
         return true;
     }
 
@@ -71,7 +72,15 @@ public sealed partial class CurrencyManager : SceneSingleton<CurrencyManager>
             var currency = new Currency(info);
             currencyDic[info.type] = currency;
             currencyIdDic[info.id] = currency;
-            currency.Initialize(this);
+            try
+            {
+                currency.Initialize(this);
+            }
+            catch (Exception e)
+            {
+                // One currency that cannot start must not stop the others or the scene.
+                Log.Error($"[CurrencyManager] {info.type} could not be loaded and keeps its initial amount: {e}");
+            }
         }
         CurrenciesLoaded = true;
     }

@@ -92,9 +92,15 @@ public class Database<T> : IDirtyMarker
     }
 
     /// <summary>Saves the first record of every dirty group, logging and skipping a failing save, then empties the set.</summary>
-    public void SaveDirtyData()
+    public void SaveDirtyData() => SaveDirtyData(announce: true);
+
+    /// <param name="announce">Whether to log the start line; a pass over several tables logs it once for all.</param>
+    public void SaveDirtyData(bool announce)
     {
-        Log.Info("StartSaveDirtyData");
+        if (announce)
+        {
+            Log.Info("StartSaveDirtyData");
+        }
         foreach (var key in dirtyKeys)
         {
             Log.Info("SaveDirtyData " + key);

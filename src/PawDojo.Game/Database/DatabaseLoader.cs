@@ -1,4 +1,5 @@
 using PawDojo.Game.Database.Data;
+using PawDojo.Game.Tutorial;
 using PawDojo.Runtime.Logging;
 using PawDojo.Runtime.Storage;
 
@@ -121,13 +122,30 @@ public sealed class DatabaseLoader : IDisposable
     /// <returns>True when the save was discarded.</returns>
     public static bool ApplyResetRule()
     {
-        var step = SaveStore.Load(TUTORIAL_STEP_KEY, 0);
+        var step = SaveStore.HasKey(TUTORIAL_STEP_KEY) ? ReadSavedStep() : 0;
         if (step > LAST_DISCARDED_TUTORIAL_STEP)
         {
             return false;
         }
         SaveStore.DiscardFile(RecordSettings.Cached);
         return true;
+    }
+
+    /// <summary>
+    /// The saved step; an unreadable one says nothing about how far the player got, so it is replaced by a step that
+    /// keeps the save (the finished step when the tutorial is saved as completed) instead of discarding everything.
+    /// </summary>
+    private static int ReadSavedStep()
+    {
+        try
+        {
+            return SaveStore.Load<int>(TUTORIAL_STEP_KEY);
+        }
+        catch (InvalidCastException e)
+        {
+            var kept = SaveStore.Load("TutorialCompleted", false) ? TutorialManager.FinishedStepIndex : LAST_DISCARDED_TUTORIAL_STEP + 1;
+            return SaveStore.ReplaceUnusable(TUTORIAL_STEP_KEY, kept, e.Message + $"; the save is kept and the step set to {kept}");
+        }
     }
 
     /// <summary>The start-up routine. A failing table stops it: the error is logged and reported, nothing retries.</summary>
@@ -148,16 +166,22 @@ public sealed class DatabaseLoader : IDisposable
     /// <summary>Saves the dirty records of the ten tables written at pause and quit; tables not made yet are skipped.</summary>
     public void SaveDirtyRecords()
     {
-        ClassRoomDatabase?.SaveDirtyData();
-        DormitoriesDatabase?.SaveDirtyData();
-        AdmissionsDatabase?.SaveDirtyData();
-        RoomClassInfoDatabase?.SaveDirtyData();
-        RoomDeskDatabase?.SaveDirtyData();
-        RoomClassTimeDatabase?.SaveDirtyData();
-        RoomCurriculumDatabase?.SaveDirtyData();
-        RoomPropDatabase?.SaveDirtyData();
-        EntranceDatabase?.SaveDirtyData();
-        MagicTreeDatabase?.SaveDirtyData();
+        if (ClassRoomDatabase is null)
+        {
+            return;
+        }
+        // One start line per pass, not one per table: the pass runs before every coalesced flush.
+        Log.Info("StartSaveDirtyData");
+        ClassRoomDatabase.SaveDirtyData(announce: false);
+        DormitoriesDatabase?.SaveDirtyData(announce: false);
+        AdmissionsDatabase?.SaveDirtyData(announce: false);
+        RoomClassInfoDatabase?.SaveDirtyData(announce: false);
+        RoomDeskDatabase?.SaveDirtyData(announce: false);
+        RoomClassTimeDatabase?.SaveDirtyData(announce: false);
+        RoomCurriculumDatabase?.SaveDirtyData(announce: false);
+        RoomPropDatabase?.SaveDirtyData(announce: false);
+        EntranceDatabase?.SaveDirtyData(announce: false);
+        MagicTreeDatabase?.SaveDirtyData(announce: false);
     }
 
     /// <summary>On pause the dirty records are saved; on resume nothing happens.</summary>

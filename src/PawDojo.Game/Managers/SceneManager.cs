@@ -69,11 +69,24 @@ public sealed class SceneManager : SceneSingleton<SceneManager>
     public void ComposeScene()
     {
         TutorialManager.Instance.tutorialCompleted = SaveStore.Load("TutorialCompleted", false);
-        CurrencyManager.Instance.RegisterReference();
-        ToggleBarManager.Instance.Initialize();
-        GlobalCooltimeManager.Instance.RegisterReference();
+        Run(nameof(CurrencyManager), static () => CurrencyManager.Instance.RegisterReference());
+        Run(nameof(ToggleBarManager), static () => ToggleBarManager.Instance.Initialize());
+        Run(nameof(GlobalCooltimeManager), static () => GlobalCooltimeManager.Instance.RegisterReference());
         RegisterReference();
-        QuestManager.Instance.InitializeQuestPopup();
+        Run(nameof(QuestManager), static () => QuestManager.Instance.InitializeQuestPopup());
+    }
+
+    /// <summary>One manager's set-up step: a failure is logged and the scene goes on with the next one.</summary>
+    private static void Run(string manager, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"[Scene] {manager} failed to start: {e}");
+        }
     }
 
     public void RegisterReference()
@@ -103,8 +116,8 @@ public sealed class SceneManager : SceneSingleton<SceneManager>
 
     public void StartScene()
     {
-        _school?.Initialize();
-        _cameraController?.Initialize();
+        Run(nameof(School), () => _school?.Initialize());
+        Run(nameof(CameraController), () => _cameraController?.Initialize());
         SoundManager.Instance.PlayBGM("BGM_Main", 1f);
         GuideManager.Instance.StartGuides();
         var tutorial = TutorialManager.Instance;

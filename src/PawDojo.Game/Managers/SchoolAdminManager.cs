@@ -152,24 +152,23 @@ public sealed class SchoolAdminManager : SceneSingleton<SchoolAdminManager>
         _happyBoolList = Read(SAVE_KEY_HAPPY_LIST, settings, new List<bool>());
         _sadBoolList = Read(SAVE_KEY_SAD_LIST, settings, new List<bool>());
         _recentMessages = Read(SAVE_KEY_RECENT_MESSAGES, settings, new List<SchoolEvaluateMessageData>());
+        var shown = _recentMessages.Where(IsShowable).ToList();
+        if (shown.Count != _recentMessages.Count)
+        {
+            _recentMessages = SaveStore.ReplaceUnusable(SAVE_KEY_RECENT_MESSAGES, shown,
+                $"{_recentMessages.Count - shown.Count} messages name no cat or no text, and are left out");
+        }
         if (_recentMessages.Count > MAX_VISIBLE_MESSAGES)
         {
             _recentMessages.RemoveRange(MAX_VISIBLE_MESSAGES, _recentMessages.Count - MAX_VISIBLE_MESSAGES);
         }
     }
 
-    private static T Read<T>(string key, SaveSettings settings, T fallback)
-    {
-        try
-        {
-            return SaveStore.Load(key, fallback, settings) ?? fallback;
-        }
-        catch (InvalidCastException ex)
-        {
-            Log.Error($"[SchoolAdminManager] Saved key \"{key}\" cannot be read ({ex.Message}); the evaluation starts without it.");
-            return fallback;
-        }
-    }
+    private static bool IsShowable(SchoolEvaluateMessageData message) =>
+        Enum.IsDefined(message.CatColor) && Enum.IsDefined(message.CatGrade) && message.BuildingKey is not null && message.TextKey is not null;
+
+    /// <summary>The saved list; an unreadable one is replaced by the fallback by the store, an empty record gives it too.</summary>
+    private static T Read<T>(string key, SaveSettings settings, T fallback) => SaveStore.Load(key, fallback, settings) ?? fallback;
 
     private static List<EvaluationImpactDataSO> LoadBands()
     {

@@ -96,13 +96,24 @@ public sealed class TutorialManager : SceneSingleton<TutorialManager>
         }
         if (!StepsInitialized)
         {
-            // Without a step runner nothing would ever advance: the tutorial ends in memory (nothing saved),
-            // so a new school opens and runs.
+            // Without a step runner nothing would ever advance: the tutorial ends as a finished run ends, saved,
+            // so a new school opens and runs and the early-save discard keeps it at the next start.
             Log.Warning("[Tutorial] Tutorial steps not initialized!");
             FinishTutorial();
+            SaveFinishedRun();
             return;
         }
         StartTutorial(inProgress ? CheckpointOf(step) : 0);
+    }
+
+    /// <summary>What the end of the last step saves: every flag of a finished run and the step after the last one.</summary>
+    private void SaveFinishedRun()
+    {
+        SaveStore.Save("TutorialCompleted", true);
+        SaveStore.Save("TutorialInProgress", true);
+        SaveStore.Save("FirstPlayCompleted", true);
+        SaveStore.Save("TutorialStep", CurrentStepIndex);
+        SaveStore.Flush();
     }
 
     /// <summary>The step a saved tutorial resumes at.</summary>

@@ -21,6 +21,7 @@ public sealed class Engine : IDisposable
     private readonly Action beforeUpdate;
     private readonly Action endOfFrame;
     private bool quitDone;
+    private SaveStoreFile? ownStore;
 
     public Engine(EngineOptions options)
     {
@@ -143,10 +144,15 @@ public sealed class Engine : IDisposable
         quitDone = true;
         RunOnFrameThread(Scenes.BroadcastQuit);
         RunFinalFlush();
+        CloseSaveFile(SaveStore.Current);
     }
 
     public void Dispose()
     {
+        if (ownStore is not null)
+        {
+            CloseSaveFile(ownStore);
+        }
         if (Current == this)
         {
             Current = null;
@@ -154,20 +160,34 @@ public sealed class Engine : IDisposable
     }
 
     /// <summary>Points the save and preference stores at the data folder (memory only without one).</summary>
-    private static void UseStores(EngineOptions options)
+    private void UseStores(EngineOptions options)
     {
         if (options.DataDirectory is { } folder)
         {
             Directory.CreateDirectory(folder);
-            SaveStore.Use(new SaveStoreFile(Path.Combine(folder, options.SaveFileName)));
+            ownStore = new SaveStoreFile(Path.Combine(folder, options.SaveFileName));
             PreferenceStore.Use(new PreferenceFile(Path.Combine(folder, options.PreferenceFileName)));
         }
         else
         {
-            SaveStore.Use(new SaveStoreFile(null));
+            ownStore = new SaveStoreFile(null);
             PreferenceStore.Use(new PreferenceFile(null));
         }
+        SaveStore.Use(ownStore);
         SaveStore.SharedSettings = null;
+    }
+
+    /// <summary>A clean end leaves the whole save in the save file itself, with the file closed.</summary>
+    private static void CloseSaveFile(SaveStoreFile store)
+    {
+        try
+        {
+            store.Close();
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"Save file '{store.FilePath}' could not be closed: {ex.Message}");
+        }
     }
 
     private void BeforeUpdate()

@@ -15,7 +15,14 @@ public sealed class Camera2D : Component
 
     public CanvasInfo Canvas { get; set; } = CanvasInfo.Reference;
 
-    public static Camera2D? Main { get; set; }
+    private static Camera2D? main;
+
+    /// <summary>The main camera of the current scene runtime; a destroyed camera or one of an earlier engine counts as none.</summary>
+    public static Camera2D? Main
+    {
+        get => main is { } camera && camera.IsAlive() && ReferenceEquals(camera.SceneObject.Runtime, SceneRuntime.Current) ? camera : null;
+        set => main = value;
+    }
 
     public float PixelsPerUnit => Canvas.Height / (2f * OrthographicSize);
 

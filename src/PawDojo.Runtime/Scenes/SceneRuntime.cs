@@ -348,7 +348,15 @@ public sealed class SceneRuntime
         updateList.RemoveAll(static c => c.IsDestroyed);
         lateUpdateList.RemoveAll(static c => c.IsDestroyed);
         ActiveScene = new Scene(name);
-        sceneBuilders[name](ActiveScene);
+        try
+        {
+            sceneBuilders[name](ActiveScene);
+        }
+        catch (Exception ex)
+        {
+            // As for a failing hook: what was built runs, instead of the whole application stopping.
+            Log.Error($"Scene \"{name}\" could not be built completely: {ex}");
+        }
     }
 
     private void Broadcast(Action<Component> hook)

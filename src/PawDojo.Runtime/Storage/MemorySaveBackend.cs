@@ -7,9 +7,13 @@ internal sealed class MemorySaveBackend : ISaveBackend
 
     public string Description => "memory-only save";
 
-    public Dictionary<string, StoredValue> ReadAll() => new(committed, StringComparer.Ordinal);
+    public Dictionary<string, StoredValue> ReadAll(List<UnreadableRow> unreadable) => new(committed, StringComparer.Ordinal);
 
     public string MoveAsideDamaged() => throw new InvalidOperationException("A memory-only save cannot be damaged.");
+
+    public Dictionary<string, StoredValue> Salvage(string damagedFile, List<UnreadableRow> unreadable) => new(StringComparer.Ordinal);
+
+    public string CopyAside() => throw new InvalidOperationException("A memory-only save has no file to copy.");
 
     public string? KeepDiscardedCopy() => null;
 
@@ -20,6 +24,10 @@ internal sealed class MemorySaveBackend : ISaveBackend
         if (clearAll) committed.Clear();
         foreach (var key in deletedKeys) committed.Remove(key);
         foreach (var (key, value) in changed) committed[key] = value;
+    }
+
+    public void Close()
+    {
     }
 
     public void Dispose()

@@ -38,6 +38,12 @@ public static class SaveStore
 
     public static void Save<T>(string key, T value, SaveSettings? settings = null) => current.Save(key, value, settings);
 
+    /// <inheritdoc cref="SaveStoreFile.ReplaceUnusable{T}"/>
+    public static T ReplaceUnusable<T>(string key, T defaultValue, string reason) => current.ReplaceUnusable(key, defaultValue, reason);
+
+    /// <inheritdoc cref="SaveStoreFile.DropUnusable"/>
+    public static void DropUnusable(string key, string reason) => current.DropUnusable(key, reason);
+
     public static bool HasKey(string key, SaveSettings? settings = null) => current.HasKey(key, settings);
 
     public static void DeleteKey(string key) => current.DeleteKey(key);

@@ -51,6 +51,9 @@ public sealed class SaveStoreFile : IDisposable
     /// <summary>Where the last damaged save file was moved by <see cref="CacheFile"/>, if ever.</summary>
     public string? DamagedFileMovedTo { get; private set; }
 
+    /// <summary>Where the save file was copied before unreadable rows or values were left out, if ever.</summary>
+    public string? DamagedCopyPath { get; private set; }
+
     /// <summary>Where the last <see cref="DiscardFile"/> kept the previous save, if it held anything.</summary>
     public string? DiscardedCopyPath { get; private set; }
 
@@ -67,9 +70,12 @@ public sealed class SaveStoreFile : IDisposable
         deletedKeys.Clear();
         clearFileOnCommit = false;
         unreadableReason = null;
+        DamagedCopyPath = null;
+        var unreadable = new List<UnreadableRow>();
         try
         {
-            memory = backend.ReadAll();
+            memory = backend.ReadAll(unreadable);
+            if (unreadable.Count > 0) DropUnreadableRows(unreadable);
         }
         catch (SaveFileDamagedException damage)
         {
@@ -87,17 +93,56 @@ public sealed class SaveStoreFile : IDisposable
         }
     }
 
-    /// <summary>The saved value, or <paramref name="defaultValue"/> when the key is missing.</summary>
-    /// <exception cref="InvalidCastException">The key holds a value of another type.</exception>
-    public T Load<T>(string key, T defaultValue, SaveSettings? settings = null) =>
-        memory.TryGetValue(key, out var stored) ? StoredValueConverter.To<T>(stored, key) : defaultValue;
+    /// <summary>
+    /// The saved value, or <paramref name="defaultValue"/> when the key is missing. A value that cannot be read as
+    /// <typeparamref name="T"/> also gives the default, with an error line naming the key (see <see cref="ReplaceUnusable{T}"/>).
+    /// </summary>
+    public T Load<T>(string key, T defaultValue, SaveSettings? settings = null)
+    {
+        if (!memory.TryGetValue(key, out var stored)) return defaultValue;
+        try
+        {
+            return StoredValueConverter.To<T>(stored, key);
+        }
+        catch (InvalidCastException e)
+        {
+            return ReplaceUnusable(key, defaultValue, e.Message);
+        }
+    }
+
+    /// <summary>
+    /// Replaces a saved value its reader cannot use (garbled, of another type, out of range) by the reader's default:
+    /// one error line names the key, a copy of the save file is kept aside once, and the default reaches the file at
+    /// the next flush. Returns the default.
+    /// </summary>
+    /// <param name="reason">Why, safe for the log: texts from the file go through <see cref="LogText.Quote"/>.</param>
+    public T ReplaceUnusable<T>(string key, T defaultValue, string reason)
+    {
+        var rewrite = ReportUnusable(key, reason, "its default is used", "written");
+        memory[key] = StoredValueConverter.From(defaultValue);
+        if (rewrite)
+        {
+            changedKeys.Add(key);
+            deletedKeys.Remove(key);
+        }
+        return defaultValue;
+    }
+
+    /// <summary>As <see cref="ReplaceUnusable{T}"/> for a key whose default is to be absent: the key is removed.</summary>
+    public void DropUnusable(string key, string reason)
+    {
+        var rewrite = ReportUnusable(key, reason, "it is treated as not saved", "removed from the file");
+        memory.Remove(key);
+        changedKeys.Remove(key);
+        if (rewrite) deletedKeys.Add(key);
+    }
 
     /// <exception cref="KeyNotFoundException">The key is not saved.</exception>
     /// <exception cref="InvalidCastException">The key holds a value of another type.</exception>
     public T Load<T>(string key, SaveSettings? settings = null) =>
         memory.TryGetValue(key, out var stored)
             ? StoredValueConverter.To<T>(stored, key)
-            : throw new KeyNotFoundException($"Saved key \"{key}\" does not exist.");
+            : throw new KeyNotFoundException($"Saved key {LogText.Quote(key)} does not exist.");
 
     /// <summary>Writes the memory copy; through the default settings (or none) it also requests a flush.</summary>
     public void Save<T>(string key, T value, SaveSettings? settings = null)
@@ -142,18 +187,25 @@ public sealed class SaveStoreFile : IDisposable
         ArgumentNullException.ThrowIfNull(settings);
         if (!clearFileOnCommit)
         {
+            string? copy;
             try
             {
-                DiscardedCopyPath = backend.KeepDiscardedCopy() ?? DiscardedCopyPath;
+                copy = backend.KeepDiscardedCopy();
             }
             catch (Exception e)
             {
                 Log.Error($"Save file '{backend.Description}' could not be copied before discarding it ({e.Message}); the save is kept.");
                 return;
             }
-            Log.Info(DiscardedCopyPath is null
-                ? $"Save discarded; '{backend.Description}' is cleared at the next flush."
-                : $"Save discarded; '{backend.Description}' is cleared at the next flush, its previous content is kept in '{DiscardedCopyPath}'.");
+            if (copy is not null)
+            {
+                DiscardedCopyPath = copy;
+                Log.Info($"Save discarded; '{backend.Description}' is cleared at the next flush, its previous content is kept in '{copy}'.");
+            }
+            else if (memory.Count > 0)
+            {
+                Log.Info($"Save discarded; '{backend.Description}' is cleared at the next flush.");
+            }
         }
         memory = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         changedKeys.Clear();
@@ -177,6 +229,12 @@ public sealed class SaveStoreFile : IDisposable
             throw new InvalidDataException($"Save file '{backend.Description}': {e.Message}", e);
         }
     }
+
+    /// <summary>
+    /// Writes the committed save wholly into the save file (the write-ahead log emptied) and closes it, so the file
+    /// alone holds the save; a later flush opens it again. Uncommitted changes stay in memory.
+    /// </summary>
+    public void Close() => backend.Close();
 
     public void Dispose() => backend.Dispose();
 
@@ -215,6 +273,47 @@ public sealed class SaveStoreFile : IDisposable
         return true;
     }
 
+    /// <summary>Logs the unusable value; true when its replacement may reach the file (a copy of the file is kept).</summary>
+    private bool ReportUnusable(string key, string reason, string outcome, string atFlush)
+    {
+        var copy = FilePath is null ? null : KeepDamagedCopy();
+        var rewrite = FilePath is null || copy is not null;
+        Log.Error($"Saved key {LogText.Quote(key)} cannot be used ({reason}); {outcome}"
+            + (FilePath is null ? "." : rewrite
+                ? $" and {atFlush} at the next flush; the file before is kept in '{copy}'."
+                : " for now; the file keeps the value, since no copy of it could be kept."));
+        return rewrite;
+    }
+
+    /// <summary>Drops rows that cannot be read, one line each; they leave the file at the next flush once a copy is kept.</summary>
+    private void DropUnreadableRows(List<UnreadableRow> unreadable)
+    {
+        var copy = KeepDamagedCopy();
+        foreach (var row in unreadable)
+        {
+            Log.Error($"Save file '{backend.Description}': a row cannot be read and is left out ({row.Reason}).");
+            if (copy is not null && row.Key is { } key) deletedKeys.Add(key);
+        }
+        Log.Warning(copy is null
+            ? $"Save file '{backend.Description}' has {unreadable.Count} unreadable rows and could not be copied aside; they stay in the file, the other rows are loaded."
+            : $"Save file '{backend.Description}' has {unreadable.Count} unreadable rows; the file is copied to '{copy}' and the other rows are loaded.");
+    }
+
+    /// <summary>Copies the save file aside once per reading of it; null when no copy could be made.</summary>
+    private string? KeepDamagedCopy()
+    {
+        if (DamagedCopyPath is not null) return DamagedCopyPath;
+        try
+        {
+            DamagedCopyPath = backend.CopyAside();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            Log.Error($"Save file '{backend.Description}' could not be copied aside: {e.Message}");
+        }
+        return DamagedCopyPath;
+    }
+
     private void MoveAside(SaveFileDamagedException damage)
     {
         string aside;
@@ -229,6 +328,17 @@ public sealed class SaveStoreFile : IDisposable
                 $"Save file '{backend.Description}' is damaged ({damage.Message}) and could not be moved aside: {e.Message}", e);
         }
         DamagedFileMovedTo = aside;
-        Log.Warning($"Save file '{backend.Description}' is damaged ({damage.Message}); moved it aside to '{aside}' and starting with an empty save.");
+        var unreadable = new List<UnreadableRow>();
+        var salvaged = backend.Salvage(aside, unreadable);
+        if (salvaged.Count == 0)
+        {
+            Log.Warning($"Save file '{backend.Description}' is damaged ({damage.Message}); moved it aside to '{aside}' and starting with an empty save.");
+            return;
+        }
+        // The rows still readable form the new save; they reach the new file at the next flush.
+        memory = salvaged;
+        foreach (var key in salvaged.Keys) changedKeys.Add(key);
+        Log.Warning($"Save file '{backend.Description}' is damaged ({damage.Message}); moved it aside to '{aside}' and kept the {salvaged.Count} rows still readable"
+            + (unreadable.Count > 0 ? $", leaving out {unreadable.Count} unreadable ones." : "."));
     }
 }

@@ -1,3 +1,4 @@
+using PawDojo.Runtime.Logging;
 using Microsoft.Data.Sqlite;
 
 namespace PawDojo.Runtime.Storage;
@@ -23,7 +24,7 @@ internal sealed class SqliteSaveBackend : ISaveBackend
 
     public string Description => path;
 
-    public Dictionary<string, StoredValue> ReadAll()
+    public Dictionary<string, StoredValue> ReadAll(List<UnreadableRow> unreadable)
     {
         var rows = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         if (!File.Exists(path)) return rows;
@@ -34,28 +35,75 @@ internal sealed class SqliteSaveBackend : ISaveBackend
         {
             reading.Open();
             var verdict = Scalar(reading, "PRAGMA quick_check;") as string;
-            if (verdict != "ok") throw new SaveFileDamagedException($"integrity check failed: {verdict}");
+            if (verdict != "ok") throw new SaveFileDamagedException($"integrity check failed: {LogText.Escape(verdict ?? "no answer")}");
             var tables = Convert.ToInt64(Scalar(reading, "SELECT count(*) FROM sqlite_master WHERE type = 'table';"));
             var entries = Convert.ToInt64(Scalar(reading, "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'entries';"));
             if (entries == 0)
             {
                 return tables == 0 ? rows : throw new SaveFileDamagedException("the database holds no save entries table");
             }
-            using var select = reading.CreateCommand();
-            select.CommandText = "SELECT key, type, value FROM entries;";
-            using var reader = select.ExecuteReader();
-            while (reader.Read())
-            {
-                var key = reader.GetValue(0) as string ?? throw new SaveFileDamagedException("a row has no text key");
-                var type = reader.GetValue(1) as string ?? throw new SaveFileDamagedException($"key \"{key}\" has no type");
-                rows[key] = ReadRow(key, type, reader.GetValue(2));
-            }
+            ReadRows(reading, rows, unreadable);
             return rows;
         }
         catch (SqliteException e) when (IsDamage(e))
         {
-            throw new SaveFileDamagedException(e.Message, e);
+            throw new SaveFileDamagedException(LogText.Escape(e.Message), e);
         }
+    }
+
+    public Dictionary<string, StoredValue> Salvage(string damagedFile, List<UnreadableRow> unreadable)
+    {
+        var rows = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        try
+        {
+            using var reading = new SqliteConnection(ConnectionString(damagedFile, SqliteOpenMode.ReadOnly));
+            reading.Open();
+            ReadRows(reading, rows, unreadable);
+        }
+        catch (SqliteException)
+        {
+            // Not a database at all, or its pages end here: what was read before is what can be kept.
+        }
+        return rows;
+    }
+
+    private static void ReadRows(SqliteConnection reading, Dictionary<string, StoredValue> rows, List<UnreadableRow> unreadable)
+    {
+        using var select = reading.CreateCommand();
+        select.CommandText = "SELECT key, type, value FROM entries;";
+        using var reader = select.ExecuteReader();
+        while (reader.Read())
+        {
+            if (reader.GetValue(0) is not string key)
+            {
+                unreadable.Add(new UnreadableRow(null, $"a row has the key {LogText.Quote(Convert.ToString(reader.GetValue(0), System.Globalization.CultureInfo.InvariantCulture))}, which is not text"));
+                continue;
+            }
+            if (reader.GetValue(1) is not string type)
+            {
+                unreadable.Add(new UnreadableRow(key, $"key {LogText.Quote(key)} has no type"));
+                continue;
+            }
+            try
+            {
+                rows[key] = ReadRow(key, type, reader.GetValue(2));
+            }
+            catch (SaveFileDamagedException e)
+            {
+                unreadable.Add(new UnreadableRow(key, e.Message));
+            }
+        }
+    }
+
+    public string CopyAside()
+    {
+        Close();
+        var aside = SideFilePath.Next(path, "damaged");
+        File.Copy(path, aside);
+        // Committed rows may still be in the write-ahead log; an empty log holds nothing to keep.
+        var log = new FileInfo(path + "-wal");
+        if (log.Exists && log.Length > 0) File.Copy(log.FullName, aside + "-wal");
+        return aside;
     }
 
     public string MoveAsideDamaged()
@@ -148,7 +196,7 @@ internal sealed class SqliteSaveBackend : ISaveBackend
         }
         catch (Exception e) when (e is FormatException or OverflowException)
         {
-            throw new SaveFileDamagedException($"key \"{key}\" of type {type} cannot be read: {e.Message}", e);
+            throw new SaveFileDamagedException($"key {LogText.Quote(key)} of type {LogText.Quote(type)} cannot be read: {LogText.Escape(e.Message)}", e);
         }
     }
 
@@ -199,9 +247,11 @@ internal sealed class SqliteSaveBackend : ISaveBackend
         return opened;
     }
 
-    private string ConnectionString(SqliteOpenMode mode) => new SqliteConnectionStringBuilder
+    private string ConnectionString(SqliteOpenMode mode) => ConnectionString(path, mode);
+
+    private static string ConnectionString(string file, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
     {
-        DataSource = path,
+        DataSource = file,
         Mode = mode,
         Pooling = false,
         // A locked file fails the flush quickly (it is retried) instead of stalling the frame.
@@ -215,8 +265,22 @@ internal sealed class SqliteSaveBackend : ISaveBackend
         return command.ExecuteScalar();
     }
 
-    private void Close()
+    public void Close()
     {
+        if (connection is not null)
+        {
+            // The log's content moves into the file and the log is emptied, so the file alone holds the save.
+            using var checkpoint = connection.CreateCommand();
+            checkpoint.CommandText = "PRAGMA wal_checkpoint(TRUNCATE);";
+            try
+            {
+                checkpoint.ExecuteNonQuery();
+            }
+            catch (SqliteException)
+            {
+                // Closing the last connection checkpoints as well; a busy file keeps its log, which stays valid.
+            }
+        }
         upsert?.Dispose();
         delete?.Dispose();
         upsert = delete = null;

@@ -1,3 +1,4 @@
+using PawDojo.Runtime.Logging;
 using System.Globalization;
 
 namespace PawDojo.Runtime.Storage;
@@ -32,7 +33,7 @@ internal static class StoredValueColumns
         "string" => StoredValue.FromString(value is DBNull ? null : Text(key, type, value)),
         "datetime" => StoredValue.FromDateTime(ParseDateTime(key, Text(key, type, value))),
         "record" => StoredValue.FromRecord(Text(key, type, value)),
-        _ => throw new FormatException($"key \"{key}\" has the unknown type \"{type}\""),
+        _ => throw new FormatException($"key {LogText.Quote(key)} has the unknown type {LogText.Quote(type)}"),
     };
 
     private static string FormatDateTime(DateTime value) =>
@@ -48,12 +49,12 @@ internal static class StoredValueColumns
         {
             return new DateTime(ticks, kind);
         }
-        throw new FormatException($"key \"{key}\" has the unreadable date-time \"{text}\"");
+        throw new FormatException($"key {LogText.Quote(key)} has the unreadable date-time {LogText.Quote(text)}");
     }
 
     private static long Integer(string key, string type, object value) =>
-        value as long? ?? throw new FormatException($"key \"{key}\" of type {type} holds no integer");
+        value as long? ?? throw new FormatException($"key {LogText.Quote(key)} of type {LogText.Quote(type)} holds no integer");
 
     private static string Text(string key, string type, object value) =>
-        value as string ?? throw new FormatException($"key \"{key}\" of type {type} holds no text");
+        value as string ?? throw new FormatException($"key {LogText.Quote(key)} of type {LogText.Quote(type)} holds no text");
 }

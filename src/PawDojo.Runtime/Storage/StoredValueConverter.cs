@@ -1,3 +1,4 @@
+using PawDojo.Runtime.Logging;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
 
@@ -47,7 +48,7 @@ internal static class StoredValueConverter
         StoredValueKind.Int => stored.Int,
         StoredValueKind.Long when stored.Long is >= int.MinValue and <= int.MaxValue => (int)stored.Long,
         StoredValueKind.Long => throw new InvalidCastException(
-            $"Saved key \"{key}\" holds the 64-bit integer {stored.Long}, which does not fit a 32-bit integer."),
+            $"Saved key {LogText.Quote(key)} holds the 64-bit integer {stored.Long}, which does not fit a 32-bit integer."),
         _ => throw Mismatch(stored, key, typeof(int)),
     };
 
@@ -67,7 +68,7 @@ internal static class StoredValueConverter
             var narrow = (float)wide;
             if ((double)narrow == wide || double.IsNaN(wide)) return narrow;
             throw new InvalidCastException(
-                $"Saved key \"{key}\" holds the double {wide}, which a float cannot hold exactly.");
+                $"Saved key {LogText.Quote(key)} holds the double {wide}, which a float cannot hold exactly.");
         }
         throw Mismatch(stored, key, typeof(float));
     }
@@ -92,12 +93,12 @@ internal static class StoredValueConverter
         catch (JsonException e)
         {
             throw new InvalidCastException(
-                $"Saved key \"{key}\" holds a record that cannot be read as {typeof(T).Name}: {e.Message}", e);
+                $"Saved key {LogText.Quote(key)} holds a record that cannot be read as {typeof(T).Name}: {LogText.Escape(e.Message)}", e);
         }
     }
 
     private static InvalidCastException Mismatch(StoredValue stored, string key, Type wanted) =>
-        new($"Saved key \"{key}\" holds a {Describe(stored.Kind)} and cannot be read as {wanted.Name}.");
+        new($"Saved key {LogText.Quote(key)} holds a {Describe(stored.Kind)} and cannot be read as {wanted.Name}.");
 
     private static string Describe(StoredValueKind kind) => kind switch
     {

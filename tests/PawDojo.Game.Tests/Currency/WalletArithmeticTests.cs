@@ -47,7 +47,7 @@ public sealed class WalletArithmeticTests
         SaveStore.Save("Currency_Gold", text);
         var wallet = world.StartWallet();
         Assert.Equal(120, wallet.GetCurrencyValue(CurrencyType.Gold));
-        Assert.True(world.LogSink.Contains("Saved amount \"Currency_Gold\" is not a whole number"));
+        Assert.True(world.LogSink.Contains("Saved key \"Currency_Gold\" cannot be used (the amount is not a whole number"));
     }
 
     [Fact]

@@ -139,7 +139,7 @@ public sealed class DatabaseLoaderTests
         loader.HandlePauseChange(true);
         loader.HandlePauseChange(false);
 
-        Assert.Equal(10, state.LogSink.Count("StartSaveDirtyData"));
+        Assert.Equal(1, state.LogSink.Count("StartSaveDirtyData"));
         Assert.Equal(1, state.LogSink.Count("SaveDirtyData 101000"));
         Assert.Equal(2, SaveStore.Load<int>("ClassRoom_101000_Level", RecordSettings.Cached));
         Assert.Equal(1234, SaveStore.Load<int>("MagicTree_1401000_Cooltime", RecordSettings.Cached));
@@ -157,9 +157,27 @@ public sealed class DatabaseLoaderTests
 
         loader.HandleQuit();
 
-        Assert.Equal(10, state.LogSink.Count("StartSaveDirtyData"));
+        Assert.Equal(1, state.LogSink.Count("StartSaveDirtyData"));
         Assert.True(SaveStore.Load<bool>("Admissions_109000_Unlocked2", RecordSettings.Cached));
         Assert.Equal(4, SaveStore.Load<int>("Dormitories_113000_Prop3Level", RecordSettings.Cached));
+    }
+
+    [Fact]
+    public async Task The_pass_run_before_every_flush_logs_its_start_once_for_all_ten_tables()
+    {
+        using var state = new GameState();
+        var loader = await state.LoadFixturesAsync();
+        for (var pass = 1; pass <= 3; pass++)
+        {
+            var classRoom = loader.ClassRoomDatabase.GetDataById(101000)!;
+            classRoom.CurrentLevel = classRoom.CurrentLevel + 1;
+            state.LogSink.Clear();
+
+            loader.SaveDirtyRecords();
+
+            Assert.Equal(1, state.LogSink.Count("StartSaveDirtyData"));
+            Assert.Equal(classRoom.CurrentLevel, SaveStore.Load("ClassRoom_101000_Level", 0, RecordSettings.Cached));
+        }
     }
 
     [Fact]

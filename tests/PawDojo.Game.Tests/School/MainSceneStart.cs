@@ -1,19 +1,15 @@
 using PawDojo.Game.Currency;
 using PawDojo.Game.Managers;
 using PawDojo.Runtime.Hosting;
-using PawDojo.Runtime.Storage;
 using SchoolHub = PawDojo.Game.Units.Schools.School;
 
 namespace PawDojo.Game.Tests.School;
 
-/// <summary>Starts the whole game on a host, past the tutorial, and runs it until the main scene's school has started.</summary>
+/// <summary>Starts the whole game on a host from an unseeded first start and runs it until the main scene's school has started.</summary>
 internal static class MainSceneStart
 {
     public static SchoolHub Run(HeadlessHost host)
     {
-        SaveStore.Save("TutorialStep", 99);
-        SaveStore.Save("TutorialCompleted", true);
-        SaveStore.FlushNow();
         GameBootstrap.Install(host.Engine);
         // The tables arrive one per frame through the asset catalog: the start is a matter of frames.
         host.RunUntil(() => host.Engine.Scenes.ActiveScene.Name == SplashManager.MainSceneName && SceneManager.isInstance

@@ -1,6 +1,7 @@
 using PawDojo.Game.Managers;
 using PawDojo.Game.UI;
 using PawDojo.Game.Units.Schools;
+using PawDojo.Runtime.Logging;
 using PawDojo.Runtime.Storage;
 
 namespace PawDojo.Game.Tests.School;
@@ -124,7 +125,7 @@ public sealed class SchoolEvaluationTests : IDisposable
         SaveStore.Save(SchoolAdminManager.SAVE_KEY_HAPPY_LIST, 12, SaveSettings.Default);
         var manager = world.StartManager();
         Assert.Equal(0, manager.GetTotalEvaluationCount());
-        Assert.True(world.LogSink.Contains("Saved key \"SchoolEvaluateHappyList\" cannot be read"));
+        Assert.True(world.LogSink.Contains("Saved key \"SchoolEvaluateHappyList\" cannot be used", LogLevel.Error));
     }
 
     [Theory]

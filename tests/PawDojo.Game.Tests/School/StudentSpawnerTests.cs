@@ -93,6 +93,23 @@ public sealed class StudentSpawnerTests : IDisposable
     }
 
     [Fact]
+    public async Task A_saved_promotion_end_beyond_its_duration_is_damage_and_ends_the_promotion()
+    {
+        await run.LoadTablesAsync();
+        var first = run.Start(spawn: false).Spawner!;
+        first.StartPromotion(first.DefaultPromotionData);
+        PawDojo.Runtime.Scenes.SceneObject.DestroyImmediate(run.School.SceneObject);
+        SaveStore.Save(PawDojo.Game.Units.Schools.Buildings.StudentSpawner.KEY_PROMOTION_END_TIME, long.MaxValue, SaveStore.SharedSettings);
+
+        var second = run.Start(spawn: false).Spawner!;
+
+        Assert.False(second.IsPromotionActive);
+        Assert.Equal(0f, second.PromotionSpawnRate);
+        Assert.True(run.LogSink.Contains("Saved key \"PromotionEndTime\" cannot be used", PawDojo.Runtime.Logging.LogLevel.Error));
+        Assert.False(SaveStore.Load(PawDojo.Game.Units.Schools.Buildings.StudentSpawner.KEY_IS_PROMOTION_ACTIVE, true));
+    }
+
+    [Fact]
     public async Task The_twenty_first_upgrade_changes_nothing()
     {
         await run.LoadTablesAsync();

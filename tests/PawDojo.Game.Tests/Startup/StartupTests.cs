@@ -139,8 +139,13 @@ public sealed class StartupTests : IDisposable
         var tutorial = TutorialManager.Instance;
         Assert.Equal(2, tutorial.SetUpSubContentCalls);
         Assert.Equal(TutorialManager.FinishedStepIndex, tutorial.CurrentStepIndex);
-        Assert.False(SaveStore.Load("TutorialCompleted", false));
         Assert.False(SceneManager.Instance.School!.SpawnerStopped);
+        // Saved as a finished run ends, so the next start keeps the school instead of discarding it as an early save.
+        Assert.True(SaveStore.Load("TutorialCompleted", false));
+        Assert.True(SaveStore.Load("TutorialInProgress", false));
+        Assert.True(SaveStore.Load("FirstPlayCompleted", false));
+        Assert.Equal(TutorialManager.FinishedStepIndex, SaveStore.Load("TutorialStep", 0));
+        Assert.True(SaveStore.Load("TutorialStep", 0) > DatabaseLoader.LAST_DISCARDED_TUTORIAL_STEP);
     }
 
     [Theory]

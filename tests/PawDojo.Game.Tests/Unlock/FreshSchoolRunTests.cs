@@ -56,8 +56,6 @@ public sealed class FreshSchoolRunTests : IDisposable
             }
             Assert.Equal(Locked, school.AllBuildings[ClassRoom4].UnlockStatusType);
             Assert.True(wallet.BuildingIncome.GetValueOrDefault(ClassRoom1) > 0);
-            // Past the early tutorial a save is kept across starts.
-            PawDojo.Runtime.Storage.SaveStore.Save("TutorialStep", 60);
             host.RunSeconds(1f);
         }
 

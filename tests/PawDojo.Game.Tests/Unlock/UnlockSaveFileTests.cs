@@ -1,6 +1,7 @@
 using PawDojo.Game.Tests.Currency;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Units.Unlocks;
+using PawDojo.Runtime.Logging;
 using PawDojo.Runtime.Storage;
 
 namespace PawDojo.Game.Tests.Unlock;
@@ -38,6 +39,7 @@ public sealed class UnlockSaveFileTests : IDisposable
         SaveStore.Save(UnlockController.SaveKey, "not a set", SaveSettings.Default);
         world.Start();
         Assert.Equal(EUnlockStatusType.Locked, world.Status(EBuildingType.ClassRoom1));
-        Assert.True(world.Wallet.LogSink.Contains("Saved key \"_unlockedBuildings\" cannot be read"));
+        Assert.True(world.Wallet.LogSink.Contains("Saved key \"_unlockedBuildings\" cannot be used", LogLevel.Error));
+        Assert.DoesNotContain(EBuildingType.ClassRoom1, SaveStore.Load<List<EBuildingType>>(UnlockController.SaveKey));
     }
 }

@@ -31,4 +31,20 @@ public class CameraScreenWorldTests
         Assert.Equal(wx, back.X, 4);
         Assert.Equal(wy, back.Y, 4);
     }
+
+    [Fact]
+    public void The_main_camera_of_an_engine_that_is_gone_is_no_main_camera_of_the_next()
+    {
+        Camera2D first;
+        using (var host = new HeadlessHost())
+        {
+            first = new SceneObject("camera").AddComponent<Camera2D>();
+            Assert.Same(first, Camera2D.Main);
+        }
+
+        using var next = new HeadlessHost();
+        Assert.Null(Camera2D.Main);
+        var second = new SceneObject("camera").AddComponent<Camera2D>();
+        Assert.Same(second, Camera2D.Main);
+    }
 }

@@ -136,6 +136,27 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_whose_builder_throws_is_logged_and_what_was_built_still_starts_and_runs()
+    {
+        var updates = 0;
+        host.Engine.Scenes.RegisterScene("Broken", _ =>
+        {
+            new SceneObject("built").AddComponent<ActionComponent>().OnUpdate = () => updates++;
+            throw new InvalidOperationException("a manager could not be made");
+        });
+        var capture = Logging.Log.Capture(out var detach);
+        using (detach)
+        {
+            host.Engine.Scenes.LoadScene("Broken");
+            host.RunFrames(2);
+        }
+
+        Assert.Equal("Broken", host.Engine.Scenes.ActiveScene.Name);
+        Assert.Equal(2, updates);
+        Assert.True(capture.Contains("a manager could not be made", Logging.LogLevel.Error));
+    }
+
+    [Fact]
     public void Find_first_active_component_skips_inactive_objects_unless_asked()
     {
         var hidden = new SceneObject("hidden");

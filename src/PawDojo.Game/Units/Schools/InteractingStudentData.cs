@@ -14,4 +14,12 @@ public sealed class InteractingStudentData
     public bool IsRight { get; set; }
 
     public float CurrentTime { get; set; }
+
+    /// <summary>Why a record read from a save cannot seat a student; null when it can.</summary>
+    public string? FindProblem() =>
+        !Enum.IsDefined(CatColorType) ? $"unknown colour {(int)CatColorType}"
+        : !Enum.IsDefined(CatGradeType) ? $"unknown grade {(int)CatGradeType}"
+        : !Enum.IsDefined(TargetBuildingType) ? $"unknown next building {(int)TargetBuildingType}"
+        : !float.IsFinite(CurrentTime) || CurrentTime < 0f ? $"interaction time {CurrentTime} is not a time"
+        : null;
 }

@@ -117,6 +117,10 @@ public sealed class InteractionData
     public void LoadData()
     {
         var record = SaveStore.Load(SaveKey, (InteractingStudentData?)null);
+        if (record?.FindProblem() is { } problem)
+        {
+            record = SaveStore.ReplaceUnusable<InteractingStudentData?>(SaveKey, null, problem + "; the slot starts empty");
+        }
         if (record is not null)
         {
             _interactingStudentData = record;

@@ -41,7 +41,15 @@ public sealed class SectionController
     {
         foreach (var building in allBuildings.Values)
         {
-            building.Initialize();
+            try
+            {
+                building.Initialize();
+            }
+            catch (Exception e)
+            {
+                // One building that cannot restore its saved state must not keep the others from starting.
+                Log.Error($"[SectionController] {building.BuildingType} could not start: {e}");
+            }
         }
     }
 

@@ -196,15 +196,10 @@ public sealed class WaitingLineData
         _waitingStudentData.Clear();
         for (var k = 0; k < WaitingLineCount; k++)
         {
-            WaitingStudentData? record;
-            try
+            var record = SaveStore.Load(_placeKeys[k], (WaitingStudentData?)null);
+            if (record?.FindProblem() is { } problem)
             {
-                record = SaveStore.Load(_placeKeys[k], (WaitingStudentData?)null);
-            }
-            catch (Exception e) when (e is InvalidCastException or InvalidDataException or System.Text.Json.JsonException)
-            {
-                Log.Error($"[WaitingLineData] Saved place \"{_placeKeys[k]}\" is unreadable and is left empty: {e.Message}");
-                record = null;
+                record = SaveStore.ReplaceUnusable<WaitingStudentData?>(_placeKeys[k], null, problem + "; the place is left empty");
             }
             _waitingStudentData.Add(record);
             if (record is null || _onSpawnStudent is null)

@@ -399,22 +399,15 @@ public sealed class UnlockController
 
     private static List<EBuildingType> LoadSavedSet()
     {
-        try
+        var saved = SaveStore.Load(SaveKey, new List<EBuildingType>(), RecordSettings.Cached) ?? new List<EBuildingType>();
+        var known = saved.Where(t => Enum.IsDefined(t)).ToList();
+        if (known.Count != saved.Count)
         {
-            var saved = SaveStore.Load(SaveKey, new List<EBuildingType>(), RecordSettings.Cached);
-            var known = saved.Where(t => Enum.IsDefined(t)).ToList();
-            if (known.Count != saved.Count)
-            {
-                Log.Error(string.Format("[UnlockController] Saved key \"{0}\" names unknown buildings ({1}); they are ignored.",
-                    SaveKey, string.Join(", ", saved.Except(known).Select(t => (int)t))));
-            }
-            return known;
+            // The buildings it names are kept; only the names no building has are left out.
+            SaveStore.ReplaceUnusable(SaveKey, known, string.Format("it names unknown buildings ({0}), which are left out",
+                string.Join(", ", saved.Except(known).Select(t => (int)t))));
         }
-        catch (InvalidCastException ex)
-        {
-            Log.Error(string.Format("[UnlockController] Saved key \"{0}\" cannot be read ({1}); the school starts from its default statuses and the saved value is kept until the next unlock.", SaveKey, ex.Message));
-            return new List<EBuildingType>();
-        }
+        return known;
     }
 
     private static void ReportQuest(EBuildingType type)

@@ -393,6 +393,11 @@ public sealed class StudentSpawner : NonInteractionBuilding
         var key = SaveStore.Load(KEY_ACTIVE_PROMOTION_KEY, 0, cached);
         var end = SaveStore.Load(KEY_PROMOTION_END_TIME, 0L, cached);
         var start = SaveStore.Load(KEY_PROMOTION_START_TIME, 0L, cached);
+        if (key != 0 && start > 0 && start < end && studentPromotionDatabase?.GetDataById(key) is { } saved && end - start > saved.Duration * 60L)
+        {
+            // A promotion runs for its row's minutes: a later end is a damaged stamp, not a longer promotion.
+            end = SaveStore.ReplaceUnusable(KEY_PROMOTION_END_TIME, 0L, $"the promotion {key} would end {end - start} s after its start, longer than its {saved.Duration} minutes");
+        }
         if (key != 0 && start > 0 && start < end)
         {
             _promotionStartTime = start;
