@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawDojo.Game.Modules;
 using PawDojo.Game.UI;
+using PawDojo.Game.Units.Utilities;
 using PawDojo.Runtime.Animation;
 using PawDojo.Runtime.Rendering;
 using PawDojo.Runtime.Scenes;
@@ -18,15 +19,12 @@ public static class UnlockScrollTemplate
     public const float UnitsPerWorldUnit = 256f;
     public static readonly Vector2 PaperSize = new(168f, 118f);
 
-    /// <summary>
-    /// Label sizes in canvas units: at the start zoom (160 world pixels per unit on the 1920-high canvas) one unit is
-    /// 0.625 canvas pixels, so the name is 30 and the price about 34 canvas pixels tall, 15 and 17 on a 540×960 window.
-    /// </summary>
-    public const float NameSize = 48f;
-    public const float CostSize = 54f;
+    /// <summary>Label sizes in canvas units (0.625 canvas pixels each at the start zoom), at least the readable world size.</summary>
+    public const float NameSize = WidgetTemplates.ReadableTextSize * UnitsPerWorldUnit / WidgetTemplates.CanvasUnitsPerWorldUnit;
+    public const float CostSize = (WidgetTemplates.ReadableTextSize + 2f) * UnitsPerWorldUnit / WidgetTemplates.CanvasUnitsPerWorldUnit;
 
     /// <summary>A longer building name wraps onto a second line instead of widening the plate further.</summary>
-    public const float NameMaxWidth = 420f;
+    public const float NameMaxWidth = 560f;
 
     public static UnlockScroll Create(SceneObject? parent = null)
     {

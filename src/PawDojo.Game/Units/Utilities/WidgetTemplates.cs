@@ -27,12 +27,18 @@ public sealed class WidgetTemplates
     /// </summary>
     public const float CanvasUnitsPerWorldUnit = 160f;
 
-    public const float BubbleTextSize = 30f;
+    /// <summary>
+    /// The smallest in-world text, in canvas pixels at the start zoom: the font's capitals are 0.52 of its size, so
+    /// they stand 11 screen pixels tall on the default 540×960 window (Hangul and kanji 14).
+    /// </summary>
+    public const float ReadableTextSize = 44f;
+
+    public const float BubbleTextSize = ReadableTextSize;
 
     /// <summary>The bubble grows with its text up to this width, then wraps and grows in height.</summary>
-    public const float BubbleTextMaxWidth = 300f;
+    public const float BubbleTextMaxWidth = 360f;
 
-    public const float RewardTextSize = 34f;
+    public const float RewardTextSize = ReadableTextSize + 2f;
 
     /// <summary>The bubble art's corners at half its pixels; its tail tip sits this far right of its left edge.</summary>
     public const float BubbleBorderScale = 0.5f;
@@ -41,7 +47,7 @@ public sealed class WidgetTemplates
     /// <summary>The bubble's bottom hangs this far below its hang point, so the tail ends just above the cat's head.</summary>
     public const float BubbleDrop = 40f;
 
-    public static readonly RectPadding BubblePadding = new(16f, 16f, 8f, 22f);
+    public static readonly RectPadding BubblePadding = new(18f, 18f, 8f, 22f);
     public static readonly RectPadding RewardPadding = new(12f, 20f, 6f, 8f);
 
     /// <summary>Bubbles draw above the unlock scrolls, gold pop-ups above the bubbles.</summary>
