@@ -50,12 +50,14 @@ public static class GameBootstrap
         new SceneObject("DataFailureWatcher").AddComponent<DataFailureWatcher>(w => w.Label = label);
     }
 
+    /// <summary>The camera's start size: the view spans about six cells across; zoom runs out to twice that.</summary>
+    public const float StartOrthographicSize = 6f;
+
     /// <summary>The main scene: the wallet first (it makes the factory registry), then the composition root.</summary>
     public static void BuildMainScene(Scene scene)
     {
         var cameraObject = new SceneObject("Main Camera");
-        // Start size 6: the view spans about six cells across; zoom runs out to twice that.
-        cameraObject.AddComponent<Camera2D>(c => c.OrthographicSize = 6f);
+        cameraObject.AddComponent<Camera2D>(c => c.OrthographicSize = StartOrthographicSize);
         // The interface ray test of the event system: a drag that starts on a screen element does not pan the map.
         var cameraController = cameraObject.AddComponent<CameraController>(c => c.InterfaceRaycast =
             point => EventSystem.Current?.RaycastAll(point).Select(hit => (hit.Layer, hit.Tag)) ?? Enumerable.Empty<(int, string)>());

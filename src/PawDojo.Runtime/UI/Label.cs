@@ -18,9 +18,11 @@ public sealed class Label : Graphic
     private LabelLayout layout = new();
     private LabelLayout preferredWidthLayout = new();
     private LabelLayout preferredHeightLayout = new();
+    private LabelLayout wrappedWidthLayout = new();
     private LabelLayoutKey? layoutKey;
     private LabelLayoutKey? preferredWidthKey;
     private LabelLayoutKey? preferredHeightKey;
+    private LabelLayoutKey? wrappedWidthKey;
     private string text = "";
 
     public string Text
@@ -52,6 +54,18 @@ public sealed class Label : Graphic
 
     public InlineSpriteSet? InlineSprites { get; set; }
 
+    /// <summary>
+    /// The widest a wrapping label asks its layout for: a longer text reports the width of its longest line wrapped
+    /// at this width, so a frame sized to the label grows to this width and then in height. None by default.
+    /// </summary>
+    public float MaxWidth { get; set; } = float.PositiveInfinity;
+
+    /// <summary>A rim of <see cref="OutlineWidth"/> label units around every glyph, drawn behind the text.</summary>
+    public ColorRgba OutlineColor { get; set; } = ColorRgba.FromBytes(0x3B, 0x2A, 0x2A);
+
+    /// <summary>0 draws no outline.</summary>
+    public float OutlineWidth { get; set; }
+
     /// <summary>Sets the engine's bold face.</summary>
     public bool Bold
     {
@@ -62,8 +76,19 @@ public sealed class Label : Graphic
     /// <summary>The layout at the rectangle's current size.</summary>
     public LabelLayout Layout => EnsureLayout(RectTransform.Size);
 
-    /// <summary>The width of the text on one line per paragraph (no wrapping).</summary>
-    public float PreferredWidth => Cached(ref preferredWidthKey, ref preferredWidthLayout, float.PositiveInfinity, float.PositiveInfinity, wrap: false, autoSize: false).Size.X;
+    /// <summary>The width of the text on one line per paragraph, or its longest line wrapped at <see cref="MaxWidth"/>.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            var natural = Cached(ref preferredWidthKey, ref preferredWidthLayout, float.PositiveInfinity, float.PositiveInfinity, wrap: false, autoSize: false).Size.X;
+            if (!WordWrap || !(natural > MaxWidth))
+            {
+                return natural;
+            }
+            return Cached(ref wrappedWidthKey, ref wrappedWidthLayout, MaxWidth, float.PositiveInfinity, wrap: true, autoSize: false).Size.X;
+        }
+    }
 
     /// <summary>The height of the text wrapped at the rectangle's current width.</summary>
     public float PreferredHeight => Cached(ref preferredHeightKey, ref preferredHeightLayout, RectTransform.Size.X, float.PositiveInfinity, WordWrap, autoSize: false).Size.Y;
@@ -96,10 +121,16 @@ public sealed class Label : Graphic
             }
             var color = run.HasColor ? (run.Color * Tint) with { A = run.Color.A * baseColor.A } : baseColor;
             color = color with { A = color.A * alpha };
-            if (color.A > 0f)
+            if (color.A <= 0f)
             {
-                list.AddText(font, run.FontSize * scaleY, run.Text!, topLeft, color);
+                continue;
             }
+            if (OutlineWidth > 0f)
+            {
+                var rim = OutlineColor with { A = OutlineColor.A * color.A };
+                list.AddTextOutline(font, run.FontSize * scaleY, run.Text!, topLeft, rim, OutlineWidth * scaleY);
+            }
+            list.AddText(font, run.FontSize * scaleY, run.Text!, topLeft, color);
         }
     }
 
@@ -108,7 +139,8 @@ public sealed class Label : Graphic
         layout = new LabelLayout();
         preferredWidthLayout = new LabelLayout();
         preferredHeightLayout = new LabelLayout();
-        layoutKey = preferredWidthKey = preferredHeightKey = null;
+        wrappedWidthLayout = new LabelLayout();
+        layoutKey = preferredWidthKey = preferredHeightKey = wrappedWidthKey = null;
     }
 
     private FontHandle ResolvedFont => Font ?? Engine.Current?.Fonts.Regular ?? FallbackFont;

@@ -93,15 +93,16 @@ public sealed class WidgetPoolTests : IDisposable
         effects.PlayReward(Vector3.Zero, 10);
         var reward = SceneRuntime.Current.FindObjectsByType<InteractionReward>().Single(r => r.SceneObject.ActiveInHierarchy);
         var body = reward.SceneObject.FindChild("Body")!.Transform;
-        var text = reward._text!;
+        var fade = reward.GetComponent<PawDojo.Runtime.UI.CanvasGroup>()!;
+        const float rise = 0.5f * WidgetTemplates.CanvasUnitsPerWorldUnit;
         Assert.Equal(WidgetPop.PopFromScale, reward.Transform.LocalScale.X, 3);
 
         host.RunSeconds(0.6);
         Assert.Equal(1f, reward.Transform.LocalScale.X, 2);
-        Assert.InRange(body.LocalPosition.Y, 0.2f, 0.3f);
-        Assert.Equal(1f, text.Color.A, 3);
+        Assert.InRange(body.LocalPosition.Y, 0.4f * rise, 0.6f * rise);
+        Assert.Equal(1f, fade.Alpha, 3);
         host.RunSeconds(0.55);
-        Assert.InRange(text.Color.A, 0.01f, 0.5f);
+        Assert.InRange(fade.Alpha, 0.01f, 0.5f);
         host.RunSeconds(0.2);
         Assert.False(reward.SceneObject.ActiveSelf);
 
@@ -112,7 +113,7 @@ public sealed class WidgetPoolTests : IDisposable
             effects.PlayReward(Vector3.Zero, 20);
         }
         Assert.True(reward.SceneObject.ActiveSelf);
-        Assert.Equal(1f, text.Color.A, 3);
+        Assert.Equal(1f, fade.Alpha, 3);
         Assert.Equal(WidgetPop.PopFromScale, reward.Transform.LocalScale.X, 3);
         host.RunSeconds(1.0);
         Assert.True(reward.SceneObject.ActiveSelf);

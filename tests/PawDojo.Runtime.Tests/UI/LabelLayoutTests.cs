@@ -87,6 +87,50 @@ public sealed class LabelLayoutTests : IDisposable
     }
 
     [Theory]
+    [InlineData("aaaa bbbb cccc", 100f, true, 90f, 2)] // wraps at 100: "aaaa bbbb" (90 px) / "cccc"
+    [InlineData("aaaa bbbb cccc", 200f, true, 140f, 1)] // fits on one line below the limit
+    [InlineData("aaaa bbbb cccc", 100f, false, 140f, 1)] // a label that does not wrap keeps its one line
+    [InlineData("가나다라마바사아", 45f, true, 40f, 2)] // Hangul wraps between characters: four per line
+    public void A_frame_sized_to_a_label_grows_to_its_max_width_then_in_height(string text, float maxWidth, bool wrap, float width, int lines)
+    {
+        var label = MakeLabel(text, width: 10f, height: 10f, configure: l =>
+        {
+            l.MaxWidth = maxWidth;
+            l.WordWrap = wrap;
+        });
+        label.SceneObject.AddComponent<ContentSizeFitter>(f =>
+        {
+            f.HorizontalFit = FitMode.PreferredSize;
+            f.VerticalFit = FitMode.PreferredSize;
+        });
+
+        ui.Canvas.ForceUpdateLayout();
+
+        Assert.Equal(new Vector2(width, lines * 25f), label.RectTransform.Size);
+        Assert.Equal(lines, label.Layout.LineCount);
+        Assert.Equal(20f, label.Layout.FontSize);
+    }
+
+    [Fact]
+    public void An_outline_draws_the_text_in_its_colour_all_around_before_the_text()
+    {
+        MakeLabel("Free", configure: l =>
+        {
+            l.Color = new ColorRgba(1f, 1f, 1f, 0.5f);
+            l.OutlineColor = new ColorRgba(0f, 0f, 0f, 1f);
+            l.OutlineWidth = 3f;
+        });
+
+        var texts = ui.Draw().Commands.ToArray().Where(c => c.Kind == DrawCommandKind.Text).ToArray();
+
+        Assert.Equal(9, texts.Length);
+        Assert.All(texts[..8], rim => Assert.Equal(new ColorRgba(0f, 0f, 0f, 0.5f), rim.Color));
+        Assert.All(texts[..8], rim => Assert.Equal(3f, Vector2.Distance(new Vector2(rim.Destination.X, rim.Destination.Y), Vector2.Zero), 3));
+        Assert.Equal(new RectF(0f, 0f, 0f, 0f), texts[8].Destination);
+        Assert.Equal(new ColorRgba(1f, 1f, 1f, 0.5f), texts[8].Color);
+    }
+
+    [Theory]
     [InlineData(HorizontalTextAlignment.Left, VerticalTextAlignment.Top, 0f, 0f)]
     [InlineData(HorizontalTextAlignment.Center, VerticalTextAlignment.Middle, 170f, 87.5f)]
     [InlineData(HorizontalTextAlignment.Right, VerticalTextAlignment.Bottom, 340f, 175f)]

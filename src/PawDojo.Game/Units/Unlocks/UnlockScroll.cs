@@ -126,21 +126,9 @@ public sealed class UnlockScroll : Component
         }
         var nameKey = BuildingTextKeys.KeyOf(BuildingType);
         targetBuildingText = nameKey is null ? string.Empty : LocalizationManager.Instance.GetLocalizedText(nameKey);
-        if (row.NeedGold == 0)
-        {
-            unlockCostText = LocalizationManager.Instance.GetLocalizedText(FreeTextKey);
-            ActivateEnoughCurrencyMark(true);
-        }
-        else if (Prestige < row.NeedPrestige)
-        {
-            unlockCostText = string.Format("<sprite=5> {0}", row.NeedPrestige);
-            ActivateEnoughCurrencyMark(false);
-        }
-        else
-        {
-            unlockCostText = "<sprite=2> " + DatabaseManager.FormatNumber(row.NeedGold);
-            ActivateEnoughCurrencyMark(Gold >= row.NeedGold);
-        }
+        var freeText = row.NeedGold == 0 ? LocalizationManager.Instance.GetLocalizedText(FreeTextKey) : string.Empty;
+        unlockCostText = CostTextOf(row, Prestige, freeText);
+        ActivateEnoughCurrencyMark(row.NeedGold == 0 || (Prestige >= row.NeedPrestige && Gold >= row.NeedGold));
         if (targetBuildingLabel.IsAlive())
         {
             targetBuildingLabel!.Text = targetBuildingText;
@@ -149,6 +137,20 @@ public sealed class UnlockScroll : Component
         {
             unlockCostLabel!.Text = unlockCostText;
         }
+    }
+
+    /// <summary>The price line: free, the prestige still to reach, or the gold price.</summary>
+    public static string CostTextOf(UnlockDataSO row, long prestige, string freeText)
+    {
+        if (row.NeedGold == 0)
+        {
+            return freeText;
+        }
+        if (prestige < row.NeedPrestige)
+        {
+            return string.Format("<sprite=5> {0}", row.NeedPrestige);
+        }
+        return "<sprite=2> " + DatabaseManager.FormatNumber(row.NeedGold);
     }
 
     public void ActivateEnoughCurrencyMark(bool enough)

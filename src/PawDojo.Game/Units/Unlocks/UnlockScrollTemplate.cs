@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawDojo.Game.Modules;
 using PawDojo.Game.UI;
+using PawDojo.Game.Units.Utilities;
 using PawDojo.Runtime.Animation;
 using PawDojo.Runtime.Rendering;
 using PawDojo.Runtime.Scenes;
@@ -17,8 +18,13 @@ public static class UnlockScrollTemplate
 {
     public const float UnitsPerWorldUnit = 256f;
     public static readonly Vector2 PaperSize = new(168f, 118f);
-    private const float NameSize = 24f;
-    private const float CostSize = 27f;
+
+    /// <summary>Label sizes in canvas units (0.625 canvas pixels each at the start zoom), at least the readable world size.</summary>
+    public const float NameSize = WidgetTemplates.ReadableTextSize * UnitsPerWorldUnit / WidgetTemplates.CanvasUnitsPerWorldUnit;
+    public const float CostSize = (WidgetTemplates.ReadableTextSize + 2f) * UnitsPerWorldUnit / WidgetTemplates.CanvasUnitsPerWorldUnit;
+
+    /// <summary>A longer building name wraps onto a second line instead of widening the plate further.</summary>
+    public const float NameMaxWidth = 560f;
 
     public static UnlockScroll Create(SceneObject? parent = null)
     {
@@ -42,9 +48,11 @@ public static class UnlockScrollTemplate
         var button = paper.AddComponent<Button>(b => b.TargetGraphic = paperImage);
         paper.AddComponent<DragCancelsClick>();
 
-        var plate = Pill("NamePlate", body, "name_plate", new Vector2(0f, PaperSize.Y + 2f), pivotY: 0f, new RectPadding(18f, 18f, 5f, 7f), 0.5f);
+        var plate = Pill("NamePlate", body, "name_plate", new Vector2(0f, PaperSize.Y + 2f), pivotY: 0f, new RectPadding(24f, 24f, 6f, 8f), 0.5f);
         var name = PillLabel(plate, NameSize, UiPalette.Paper);
-        var price = Pill("Price", body, "list_row", new Vector2(0f, 8f), pivotY: 1f, new RectPadding(16f, 16f, 4f, 6f), 0.4f);
+        name.WordWrap = true;
+        name.MaxWidth = NameMaxWidth;
+        var price = Pill("Price", body, "list_row", new Vector2(0f, 8f), pivotY: 1f, new RectPadding(22f, 22f, 4f, 6f), 0.4f);
         var cost = PillLabel(price, CostSize, ColorRgba.FromHex(UnlockScroll.EnoughColor));
         cost.InlineSprites = UiInlineIcons.Current;
 

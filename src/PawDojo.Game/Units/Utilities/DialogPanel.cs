@@ -3,18 +3,22 @@ using PawDojo.Game.Utilities;
 using PawDojo.Runtime.Rendering;
 using PawDojo.Runtime.Scenes;
 using PawDojo.Runtime.Timing;
+using PawDojo.Runtime.UI;
 
 namespace PawDojo.Game.Units.Utilities;
 
-/// <summary>The speech bubble above a student: a text on a positive or negative bubble for a set time.</summary>
+/// <summary>
+/// The speech bubble above a student: a text on a positive or negative bubble for a set time. The bubble is a world
+/// canvas whose frame grows with its text, then wraps it.
+/// </summary>
 public sealed class DialogPanel : Component
 {
-    public WorldText? _dialogText { get; set; }
+    public Label? _dialogText { get; set; }
 
     /// <summary>0 = positive, 1 = negative.</summary>
     public List<Sprite> _sprite { get; set; } = new();
 
-    public SpriteRenderer? _image { get; set; }
+    public Image? _image { get; set; }
 
     public Routine? _activeTimer { get; private set; }
 

@@ -4,6 +4,7 @@ using PawDojo.Game.Database;
 using PawDojo.Runtime.Animation;
 using PawDojo.Runtime.Rendering;
 using PawDojo.Runtime.Scenes;
+using PawDojo.Runtime.UI;
 
 namespace PawDojo.Game.Units.Utilities;
 
@@ -16,7 +17,7 @@ public sealed class InteractionReward : PooledWidget
 
     public SceneObject? _textRectTransform { get; set; }
 
-    public WorldText? _text { get; set; }
+    public Label? _text { get; set; }
 
     public void PlayAnimation(Vector3 position, long gold, Action? returnToPool)
     {

@@ -2,12 +2,13 @@ using System.Numerics;
 using PawDojo.Runtime.Animation;
 using PawDojo.Runtime.Rendering;
 using PawDojo.Runtime.Scenes;
+using PawDojo.Runtime.UI;
 
 namespace PawDojo.Game.Units.Utilities;
 
 /// <summary>
 /// The look of a widget's run, as tweens: a quick pop-in with a little overshoot, then optionally a rise of the body
-/// and a fade of every sprite and text over the last 30 % of the run. The run clip calls <see cref="PlayRun"/>.
+/// and a fade of every sprite and canvas over the last 30 % of the run. The run clip calls <see cref="PlayRun"/>.
 /// </summary>
 public sealed class WidgetPop : Component
 {
@@ -20,9 +21,9 @@ public sealed class WidgetPop : Component
     private float riseFrom;
     private float alpha = 1f;
     private SpriteRenderer[]? renderers;
-    private WorldText[]? texts;
+    private CanvasGroup[]? groups;
 
-    /// <summary>World units <see cref="Body"/> rises over the run (0 keeps it still).</summary>
+    /// <summary>How far <see cref="Body"/> rises over the run, in its parent's units (world or canvas); 0 keeps it still.</summary>
     public float Rise { get; set; }
 
     public Transform? Body { get; set; }
@@ -48,7 +49,7 @@ public sealed class WidgetPop : Component
     {
         run = null;
         renderers = null;
-        texts = null;
+        groups = null;
     }
 
     private Sequence Build(float seconds)
@@ -85,14 +86,14 @@ public sealed class WidgetPop : Component
     {
         alpha = value;
         renderers ??= SceneObject.GetComponentsInChildren<SpriteRenderer>(true).ToArray();
-        texts ??= SceneObject.GetComponentsInChildren<WorldText>(true).ToArray();
+        groups ??= SceneObject.GetComponentsInChildren<CanvasGroup>(true).ToArray();
         foreach (var renderer in renderers)
         {
             renderer.Color = renderer.Color with { A = value };
         }
-        foreach (var text in texts)
+        foreach (var group in groups)
         {
-            text.Color = text.Color with { A = value };
+            group.Alpha = value;
         }
     }
 }

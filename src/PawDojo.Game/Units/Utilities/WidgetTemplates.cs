@@ -1,9 +1,11 @@
 using System.Numerics;
+using PawDojo.Game.UI;
 using PawDojo.Game.Units.Factories;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Runtime.Animation;
 using PawDojo.Runtime.Rendering;
 using PawDojo.Runtime.Scenes;
+using PawDojo.Runtime.UI;
 
 namespace PawDojo.Game.Units.Utilities;
 
@@ -18,7 +20,39 @@ public sealed class WidgetTemplates
     /// <summary>Widgets draw above the map and its figures.</summary>
     public const int WidgetSortingLayer = 1;
 
-    public const float BubbleTextSize = 0.17f;
+    /// <summary>
+    /// The speech bubble and the gold pop-up are world canvases whose unit is one canvas pixel at the start zoom
+    /// (orthographic size 6 on the 1920-pixel-high canvas: 160 pixels per world unit), so their sizes read as
+    /// canvas pixels at that zoom; at the default 540×960 window one unit is half a screen pixel.
+    /// </summary>
+    public const float CanvasUnitsPerWorldUnit = 160f;
+
+    /// <summary>
+    /// The smallest in-world text, in canvas pixels at the start zoom: the font's capitals are 0.52 of its size, so
+    /// they stand 11 screen pixels tall on the default 540×960 window (Hangul and kanji 14).
+    /// </summary>
+    public const float ReadableTextSize = 44f;
+
+    public const float BubbleTextSize = ReadableTextSize;
+
+    /// <summary>The bubble grows with its text up to this width, then wraps and grows in height.</summary>
+    public const float BubbleTextMaxWidth = 360f;
+
+    public const float RewardTextSize = ReadableTextSize + 2f;
+
+    /// <summary>The bubble art's corners at half its pixels; its tail tip sits this far right of its left edge.</summary>
+    public const float BubbleBorderScale = 0.5f;
+    public const float BubbleTailX = 14f;
+
+    /// <summary>The bubble's bottom hangs this far below its hang point, so the tail ends just above the cat's head.</summary>
+    public const float BubbleDrop = 40f;
+
+    public static readonly RectPadding BubblePadding = new(18f, 18f, 8f, 22f);
+    public static readonly RectPadding RewardPadding = new(12f, 20f, 6f, 8f);
+
+    /// <summary>Bubbles draw above the unlock scrolls, gold pop-ups above the bubbles.</summary>
+    public const int BubbleCanvasOrder = 1;
+    public const int RewardCanvasOrder = 2;
 
     private readonly SpriteAtlas atlas;
 
@@ -88,12 +122,25 @@ public sealed class WidgetTemplates
 
     private DialogPanel BuildDialogPanel()
     {
-        var root = Node(nameof(DialogPanel), Holder);
-        var image = Picture(root, "Image", atlas.GetSprite("bubble_speech"), 0);
-        var label = Node("Text", root);
-        label.Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
-        var text = label.AddComponent<WorldText>(t => t.Size = BubbleTextSize);
+        var root = WorldCanvas(nameof(DialogPanel), BubbleCanvasOrder);
         var bubble = atlas.GetSprite("bubble_speech");
+        var frame = UiBuild.Rect("Bubble", root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(-BubbleTailX, -BubbleDrop), Vector2.Zero);
+        var image = frame.AddComponent<Image>(i =>
+        {
+            i.Sprite = bubble;
+            i.Type = ImageType.Sliced;
+            i.PixelsPerUnitMultiplier = BubbleBorderScale;
+            i.RaycastTarget = false;
+        });
+        frame.AddComponent<LayoutElement>(e =>
+        {
+            e.MinWidth = (bubble.Border.X + bubble.Border.Z) * BubbleBorderScale + 24f;
+            e.MinHeight = (bubble.Border.Y + bubble.Border.W) * BubbleBorderScale + 12f;
+        });
+        FitAround(frame, BubblePadding);
+        var text = UiBuild.Text(UiBuild.Stretch("Text", frame), "", BubbleTextSize, UiPalette.Outline, bold: true);
+        text.AutoSize = false;
+        text.MaxWidth = BubbleTextMaxWidth;
         // The negative bubble is the same frame; the panel shows it in a cooler tint.
         var negative = new Sprite("bubble_speech_negative", bubble.Texture, bubble.Source, bubble.Pivot, bubble.PixelsPerUnit, bubble.Border);
         return root.AddComponent<DialogPanel>(p =>
@@ -127,24 +174,38 @@ public sealed class WidgetTemplates
 
     private InteractionReward BuildReward()
     {
-        var root = Node(nameof(InteractionReward), Holder);
-        var body = Node("Body", root);
-        Picture(body, "Background", atlas.GetSprite("gold_popup_bg"), 0);
-        var coin = Picture(body, "Coin", atlas.GetSprite("coin"), 1);
-        coin.Transform.LocalPosition = new Vector3(-0.22f, 0f, 0f);
-        coin.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
-        var label = Node("Text", body);
-        label.Transform.LocalPosition = new Vector3(0.07f, 0f, 0f);
-        var text = label.AddComponent<WorldText>(t =>
+        var root = WorldCanvas(nameof(InteractionReward), RewardCanvasOrder);
+        root.AddComponent<CanvasGroup>();
+        var body = UiBuild.Rect("Body", root, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        body.AddComponent<Image>(i =>
         {
-            t.Size = 0.18f;
-            t.Bold = true;
-            t.Color = ColorRgba.FromBytes(0x8A, 0x5A, 0x12);
+            i.Sprite = atlas.GetSprite("gold_popup_bg");
+            i.Type = ImageType.Sliced;
+            i.PixelsPerUnitMultiplier = BubbleBorderScale;
+            i.RaycastTarget = false;
         });
+        FitAround(body, RewardPadding, horizontal: true);
+        var coinSize = RewardTextSize * 1.2f;
+        var coin = UiBuild.At("Coin", body, new Vector2(0.5f), Vector2.Zero, new Vector2(coinSize));
+        coin.AddComponent<Image>(i =>
+        {
+            i.Sprite = atlas.GetSprite("coin");
+            i.PreserveAspect = true;
+            i.RaycastTarget = false;
+        });
+        coin.AddComponent<LayoutElement>(e =>
+        {
+            e.PreferredWidth = coinSize;
+            e.PreferredHeight = coinSize;
+        });
+        var label = UiBuild.At("Text", body, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var text = UiBuild.Text(label, "", RewardTextSize, UiPalette.Gold, bold: true);
+        text.AutoSize = false;
+        text.WordWrap = false;
         root.AddComponent<WidgetPop>(p =>
         {
             p.Body = body.Transform;
-            p.Rise = 0.5f;
+            p.Rise = 0.5f * CanvasUnitsPerWorldUnit;
             p.FadeOut = true;
         });
         var animator = Animator(root, 1.2f);
@@ -199,6 +260,36 @@ public sealed class WidgetTemplates
             a.Controller = WidgetAnimation.Controller(root.Name, runSeconds);
             a.RestartOnEnable = true;
         });
+
+    /// <summary>A world canvas standing on its object's position (no size of its own; its frame hangs from it).</summary>
+    private SceneObject WorldCanvas(string name, int order)
+    {
+        var root = new SceneObject(name, new RectTransform { SizeDelta = Vector2.Zero, Pivot = new Vector2(0.5f, 0f) });
+        root.SetParent(Holder);
+        root.AddComponent<Canvas>(c =>
+        {
+            c.RenderMode = CanvasRenderMode.WorldSpace;
+            c.WorldScale = 1f / CanvasUnitsPerWorldUnit;
+            c.SortingOrder = order;
+        });
+        return root;
+    }
+
+    /// <summary>Sizes a frame to its children plus padding: a row (gold pop-up) or a column (bubble).</summary>
+    private static void FitAround(SceneObject frame, RectPadding padding, bool horizontal = false)
+    {
+        HorizontalOrVerticalLayoutGroup group = horizontal ? frame.AddComponent<HorizontalLayoutGroup>() : frame.AddComponent<VerticalLayoutGroup>();
+        group.Padding = padding;
+        group.Spacing = 6f;
+        group.ChildAlignment = TextAnchor.MiddleCenter;
+        group.ChildControlWidth = true;
+        group.ChildControlHeight = true;
+        frame.AddComponent<ContentSizeFitter>(f =>
+        {
+            f.HorizontalFit = FitMode.PreferredSize;
+            f.VerticalFit = FitMode.PreferredSize;
+        });
+    }
 
     private static SceneObject Node(string name, SceneObject parent)
     {
