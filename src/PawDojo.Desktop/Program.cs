@@ -5,7 +5,16 @@ namespace PawDojo.Desktop;
 
 public static class Program
 {
+    /// <summary>No window can be shown: no display, or the window system cannot be reached.</summary>
+    public const int NoDisplayExitCode = 1;
+
+    /// <summary>The command line cannot run: a bad option, an unusable data folder, a window the machine cannot show.</summary>
     public const int BadOptionsExitCode = 2;
+
+    /// <summary>Another copy of the game is running on the same data folder.</summary>
+    public const int AlreadyRunningExitCode = 3;
+
+    public const string LogFileName = "paw-dojo.log";
 
     public static int Main(string[] args)
     {
@@ -19,6 +28,10 @@ public static class Program
                 Console.WriteLine(DesktopOptionsParser.Usage);
                 return 0;
             }
+            if (DisplayCheck.BeforeStart(Environment.GetEnvironmentVariable) is { } noDisplay)
+            {
+                return Refuse(noDisplay, NoDisplayExitCode);
+            }
             dataDirectory = DataDirectory.Resolve(options.DataDirectory);
             if (options.TraceStartup)
             {
@@ -28,11 +41,47 @@ public static class Program
         }
         catch (DesktopOptionsException error)
         {
-            Console.Error.WriteLine($"PawDojo: {error.Message}");
-            Console.Error.WriteLine("Run with --help to see the options.");
-            return BadOptionsExitCode;
+            return RefuseOptions(error);
         }
 
+        DataDirectoryLock? folderLock;
+        try
+        {
+            folderLock = DataDirectoryLock.TryAcquire(dataDirectory);
+        }
+        catch (DesktopOptionsException error)
+        {
+            return RefuseOptions(error);
+        }
+        if (folderLock is null)
+        {
+            return Refuse($"Paw Dojo is already running on the data folder {dataDirectory}; close that window first.", AlreadyRunningExitCode);
+        }
+        using (folderLock)
+        using (var logFile = StartLog(dataDirectory, options.Verbose))
+        {
+            return Play(options, dataDirectory);
+        }
+    }
+
+    /// <summary>Every line goes to the data folder's log file; the console shows warnings and errors unless verbose.</summary>
+    private static FileLogSink StartLog(string dataDirectory, bool verbose)
+    {
+        var file = new FileLogSink(Path.Combine(dataDirectory, LogFileName));
+        Log.SetSinks(new ConsoleLogSink(), file);
+        Log.MinimumConsoleLevel = verbose ? LogLevel.Info : LogLevel.Warning;
+        AppDomain.CurrentDomain.UnhandledException += (_, crash) =>
+        {
+            // The runtime prints the crash on the console; the file keeps it too.
+            file.Write(new LogEntry(LogLevel.Error, $"Unhandled error: {crash.ExceptionObject}"));
+            file.Flush();
+        };
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => file.Flush();
+        return file;
+    }
+
+    private static int Play(DesktopOptions options, string dataDirectory)
+    {
         var contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
         if (!Directory.Exists(contentRoot))
         {
@@ -42,9 +91,54 @@ public static class Program
         // The test card needs none of the game's start-up work.
         var warmUp = options.RenderTest ? null : StartupWarmUp.Start(contentRoot);
         StartupTrace.Mark("Main: warm-up started");
-        using var host = new PawDojoHost(options, contentRoot, dataDirectory, warmUp);
-        StartupTrace.Mark("host constructed");
-        host.Run();
+        PawDojoHost host;
+        try
+        {
+            host = new PawDojoHost(options, contentRoot, dataDirectory, warmUp);
+        }
+        catch (Exception error) when (error is not OutOfMemoryException)
+        {
+            Log.Error($"The game window cannot open: {error.Message}");
+            return NoDisplayExitCode;
+        }
+        using (host)
+        {
+            StartupTrace.Mark("host constructed");
+            if (DisplayCheck.AfterStart(SdlDisplays.VideoDriver(), Environment.GetEnvironmentVariable) is { } unseen)
+            {
+                Log.Error(unseen);
+                return NoDisplayExitCode;
+            }
+            try
+            {
+                if (options.WindowSize is { } requested)
+                {
+                    WindowSizeLimit.CheckDisplay(requested, SdlDisplays.LargestDisplay());
+                }
+            }
+            catch (DesktopOptionsException error)
+            {
+                return RefuseOptions(error);
+            }
+            host.Run();
+            if (host.WindowSizeRefusal is { } refusal)
+            {
+                return RefuseOptions(new DesktopOptionsException(refusal));
+            }
+        }
         return 0;
+    }
+
+    private static int RefuseOptions(DesktopOptionsException error)
+    {
+        Console.Error.WriteLine($"PawDojo: {error.Message}");
+        Console.Error.WriteLine("Run with --help to see the options.");
+        return BadOptionsExitCode;
+    }
+
+    private static int Refuse(string message, int exitCode)
+    {
+        Console.Error.WriteLine($"PawDojo: {message}");
+        return exitCode;
     }
 }
