@@ -43,6 +43,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
     private int framesDrawn;
     private bool minimised;
     private bool quitDone;
+    private volatile bool quitRequested;
 
     /// <param name="warmUp">Work started before the window opens (the host owns its fonts); null starts cold.</param>
     public PawDojoHost(DesktopOptions options, string contentRoot, string dataDirectory, StartupWarmUp? warmUp = null)
@@ -85,6 +86,12 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
 
     /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn => framesDrawn;
+
+    /// <summary>True once <see cref="RequestQuit"/> was called.</summary>
+    public bool QuitRequested => quitRequested;
+
+    /// <summary>Asks for a normal quit (quit hooks, final save) at the next frame; safe from any thread.</summary>
+    public void RequestQuit() => quitRequested = true;
 
     /// <summary>Why the requested window size was refused once the graphics driver could be asked; null when it was not.</summary>
     public string? WindowSizeRefusal { get; private set; }
@@ -147,6 +154,11 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         pacer?.Wait();
+        if (quitRequested)
+        {
+            Exit();
+            return;
+        }
         if (engine is null)
         {
             return;

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using PawDojo.Runtime.Hosting;
 using PawDojo.Runtime.Logging;
 
@@ -120,6 +121,9 @@ public static class Program
             {
                 return RefuseOptions(error);
             }
+            using var interrupted = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => QuitOnSignal(host, signal));
+            using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal => QuitOnSignal(host, signal));
+            using var hungUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, signal => QuitOnSignal(host, signal));
             host.Run();
             if (host.WindowSizeRefusal is { } refusal)
             {
@@ -127,6 +131,16 @@ public static class Program
             }
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Ctrl+C, a closed terminal and the system's request to end the process quit like closing the window, so the quit
+    /// hooks save what they keep; a second signal, for a game that no longer answers, ends the process at once.
+    /// </summary>
+    private static void QuitOnSignal(PawDojoHost host, PosixSignalContext signal)
+    {
+        signal.Cancel = !host.QuitRequested;
+        host.RequestQuit();
     }
 
     private static int RefuseOptions(DesktopOptionsException error)
