@@ -21,6 +21,7 @@ public static class Program
     {
         DesktopOptions options;
         string dataDirectory;
+        DataDirectoryLock? folderLock;
         try
         {
             options = DesktopOptionsParser.Parse(args, Environment.GetEnvironmentVariable);
@@ -34,6 +35,7 @@ public static class Program
                 return Refuse(noDisplay, NoDisplayExitCode);
             }
             dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+            folderLock = DataDirectoryLock.TryAcquire(dataDirectory);
             if (options.TraceStartup)
             {
                 StartupTrace.Enable(StartupClock.MillisecondsSinceProcessStart());
@@ -45,21 +47,12 @@ public static class Program
             return RefuseOptions(error);
         }
 
-        DataDirectoryLock? folderLock;
-        try
-        {
-            folderLock = DataDirectoryLock.TryAcquire(dataDirectory);
-        }
-        catch (DesktopOptionsException error)
-        {
-            return RefuseOptions(error);
-        }
         if (folderLock is null)
         {
             return Refuse($"Paw Dojo is already running on the data folder {dataDirectory}; close that window first.", AlreadyRunningExitCode);
         }
         using (folderLock)
-        using (var logFile = StartLog(dataDirectory, options.Verbose))
+        using (StartLog(dataDirectory, options.Verbose))
         {
             return Play(options, dataDirectory);
         }
