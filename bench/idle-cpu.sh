@@ -2,7 +2,7 @@
 # Idle cost of a running school: CPU use of the game process over a quiet stretch, and frames per second.
 # Usage: bench/idle-cpu.sh [seconds]   (runs under xvfb-run when no DISPLAY is set)
 # CPU: the process's user+system time over [seconds] (default 10) after a 15 s settling time, in % of one core.
-# Frames per second: runs of --frames 300 and 1200, the difference in time against the 900 frames between.
+# Frames per second: a run of --frames 900, from the stamps of its first and last frames in paw-dojo.log.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 seconds="${1:-10}"
@@ -32,14 +32,10 @@ pid=""
 hz=$(getconf CLK_TCK)
 awk -v t=$((after - before)) -v hz="$hz" -v s="$seconds" 'BEGIN { printf "idle school: %.0f%% of one core over %d s\n", 100 * t / hz / s, s }'
 
-# Two runs of different lengths: the difference leaves out start-up and the quit.
-run_ms() {
-    local start end
-    start=$(date +%s%N)
-    "$game" --frames "$1" --data-dir "$data/fps-$1" >/dev/null 2>&1
-    end=$(date +%s%N)
-    echo $(( (end - start) / 1000000 ))
-}
-short=$(run_ms 300)
-long=$(run_ms 1200)
-awk -v s="$short" -v l="$long" 'BEGIN { printf "frames per second: %.1f (900 more frames took %d ms)\n", 900 * 1000 / (l - s), l - s }'
+# The log file stamps the first frame and the last one of a --frames run.
+frames=900
+"$game" --frames "$frames" --data-dir "$data/fps" >/dev/null 2>&1
+stamp() { grep -m1 "$1" "$data/fps/paw-dojo.log" | cut -d' ' -f1 | xargs -I{} date -d {} +%s.%N; }
+first=$(stamp "First frame drawn")
+last=$(stamp "Draw calls in the last frame")
+awk -v f="$frames" -v a="$first" -v b="$last" 'BEGIN { printf "frames per second: %.1f (%d frames in %.2f s)\n", (f - 1) / (b - a), f - 1, b - a }'

@@ -10,11 +10,33 @@ public static class SdlDisplays
 {
     private const string Library = "libSDL2-2.0.so.0";
 
-    /// <summary>The video driver SDL runs on ("x11", "wayland", "offscreen" ...), or null when none is open.</summary>
-    public static string? VideoDriver() => Marshal.PtrToStringUTF8(GetCurrentVideoDriver());
+    /// <summary>The video driver SDL runs on ("x11", "wayland", "offscreen" ...), or null when none is open or SDL cannot be asked.</summary>
+    public static string? VideoDriver() => Ask(() => Marshal.PtrToStringUTF8(GetCurrentVideoDriver()), null);
 
     /// <summary>The widest and the tallest of the displays' sizes in pixels; null when no display is known.</summary>
-    public static (int Width, int Height)? LargestDisplay()
+    public static (int Width, int Height)? LargestDisplay() => Ask(LargestDisplayBounds, null);
+
+    /// <summary>The refresh rate in hertz of the display the window is on; 0 when the display does not say.</summary>
+    public static int RefreshRate(IntPtr window) => Ask(() =>
+    {
+        var display = window == IntPtr.Zero ? 0 : GetWindowDisplayIndex(window);
+        return display >= 0 && GetDesktopDisplayMode(display, out var mode) == 0 ? Math.Max(mode.RefreshRate, 0) : 0;
+    }, 0);
+
+    /// <summary>Runs an SDL query; where SDL is not the library MonoGame loaded, the answer is "unknown".</summary>
+    private static T Ask<T>(Func<T> query, T unknown)
+    {
+        try
+        {
+            return query();
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return unknown;
+        }
+    }
+
+    private static (int Width, int Height)? LargestDisplayBounds()
     {
         int width = 0, height = 0;
         var count = GetNumVideoDisplays();
@@ -27,13 +49,6 @@ public static class SdlDisplays
             }
         }
         return width > 0 && height > 0 ? (width, height) : null;
-    }
-
-    /// <summary>The refresh rate in hertz of the display the window is on; 0 when the display does not say.</summary>
-    public static int RefreshRate(IntPtr window)
-    {
-        var display = window == IntPtr.Zero ? 0 : GetWindowDisplayIndex(window);
-        return display >= 0 && GetDesktopDisplayMode(display, out var mode) == 0 ? Math.Max(mode.RefreshRate, 0) : 0;
     }
 
     [StructLayout(LayoutKind.Sequential)]
