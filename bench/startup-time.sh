@@ -10,6 +10,7 @@ if [ -z "${DISPLAY:-}" ]; then
     exec xvfb-run -a "$0" "$@"
 fi
 export ALSOFT_DRIVERS=null
+export PAWDOJO_LOG=info # the "First frame drawn" line is an info line
 
 dotnet build -c Release -v q -nologo src/PawDojo.Desktop >/dev/null
 dotnet build -c Release -v q -nologo bench/EmptyWindow >/dev/null

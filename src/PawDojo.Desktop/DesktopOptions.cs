@@ -18,6 +18,9 @@ public sealed record DesktopOptions
 
     public bool ShowHelp { get; init; }
 
+    /// <summary>Show info lines on the console too, not only warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Print a timeline of the start-up steps after the first frame.</summary>
     public bool TraceStartup { get; init; }
 

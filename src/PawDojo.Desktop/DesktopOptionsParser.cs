@@ -16,6 +16,8 @@ public static class DesktopOptionsParser
           --bench N          fill the view with N walking students, time school frames against a bare
                              sprite batch of as many sprites, print the figures and exit
           --window WxH       starting window size in pixels, e.g. 1600x900 (default 540x960)
+          --verbose          show every log line on the console, not only warnings and errors
+                             (also PAWDOJO_LOG=info); the data folder's paw-dojo.log has them all
           --trace-startup    print a timeline of the start-up steps after the first frame
                              (also PAWDOJO_TRACE_STARTUP=1)
           --help             show this text
@@ -28,6 +30,7 @@ public static class DesktopOptionsParser
         {
             DeveloperMode = environment("PAWDOJO_DEV") == "1",
             TraceStartup = environment("PAWDOJO_TRACE_STARTUP") == "1",
+            Verbose = string.Equals(environment("PAWDOJO_LOG"), "info", StringComparison.OrdinalIgnoreCase),
         };
         for (var i = 0; i < args.Count; i++)
         {
@@ -55,6 +58,7 @@ public static class DesktopOptionsParser
                 "--bench" => options with { BenchStudents = PositiveCount(name, Value()) },
                 "--render-test" => options with { RenderTest = NoValue(name, inlineValue, true) },
                 "--trace-startup" => options with { TraceStartup = NoValue(name, inlineValue, true) },
+                "--verbose" => options with { Verbose = NoValue(name, inlineValue, true) },
                 "--help" or "-h" => options with { ShowHelp = NoValue(name, inlineValue, true) },
                 _ when name.StartsWith('-') => throw new DesktopOptionsException($"Unknown option {name}."),
                 _ => throw new DesktopOptionsException($"Unexpected argument \"{name}\"."),

@@ -14,7 +14,8 @@ namespace PawDojo.Desktop;
 
 /// <summary>
 /// The window: drives the engine's frame loop from MonoGame's Update, paints its draw list in Draw,
-/// pauses on minimise and after system sleep, and quits the engine exactly once.
+/// pauses on minimise and after system sleep, and quits the engine exactly once. Frames are held to the display's
+/// refresh rate; a minimised window draws nothing.
 /// </summary>
 public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
 {
@@ -37,9 +38,12 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
     private DrawListRenderer? renderer;
     private RenderTestCard? testCard;
     private readonly DrawBenchmark? bench;
+    private readonly FramePacer? pacer;
+    private TimeSpan frameInterval = FramePacer.IntervalFor(0);
     private int framesDrawn;
     private bool minimised;
     private bool quitDone;
+    private volatile bool quitRequested;
 
     /// <param name="warmUp">Work started before the window opens (the host owns its fonts); null starts cold.</param>
     public PawDojoHost(DesktopOptions options, string contentRoot, string dataDirectory, StartupWarmUp? warmUp = null)
@@ -62,11 +66,19 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
             bench = new DrawBenchmark(benchStudents);
             graphics.SynchronizeWithVerticalRetrace = false;
         }
+        else
+        {
+            pacer = new FramePacer();
+        }
         IsFixedTimeStep = false;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = Title;
-        Window.ClientSizeChanged += (_, _) => MatchBackBufferToWindow();
+        Window.ClientSizeChanged += (_, _) =>
+        {
+            MatchBackBufferToWindow();
+            FollowRefreshRate();
+        };
     }
 
     /// <summary>Draw calls of the last drawn frame.</summary>
@@ -75,9 +87,25 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
     /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn => framesDrawn;
 
+    /// <summary>True once <see cref="RequestQuit"/> was called.</summary>
+    public bool QuitRequested => quitRequested;
+
+    /// <summary>Asks for a normal quit (quit hooks, final save) at the next frame; safe from any thread.</summary>
+    public void RequestQuit() => quitRequested = true;
+
+    /// <summary>Why the requested window size was refused once the graphics driver could be asked; null when it was not.</summary>
+    public string? WindowSizeRefusal { get; private set; }
+
     protected override void Initialize()
     {
         StartupTrace.Mark("Initialize: window and graphics device ready");
+        if (options.WindowSize is { } requested && WindowSizeLimit.TextureRefusal(requested, GlTextureLimit.Query()) is { } refusal)
+        {
+            WindowSizeRefusal = refusal;
+            Exit();
+            return;
+        }
+        FollowRefreshRate();
         var audioBackend = new LazyAudioBackend(() => OpenAlAudioBackend.CreateOrSilent(contentRoot));
         audio = audioBackend;
         engine = new Engine(new EngineOptions { ContentRoot = contentRoot, DataDirectory = dataDirectory, DeveloperMode = options.DeveloperMode })
@@ -125,6 +153,12 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        pacer?.Wait();
+        if (quitRequested)
+        {
+            Exit();
+            return;
+        }
         if (engine is null)
         {
             return;
@@ -156,6 +190,9 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         bench?.Update();
         base.Update(gameTime);
     }
+
+    /// <summary>A minimised window neither draws nor presents.</summary>
+    protected override bool BeginDraw() => !minimised && base.BeginDraw();
 
     protected override void Draw(GameTime gameTime)
     {
@@ -206,7 +243,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
             Log.Info($"First frame drawn {StartupClock.MillisecondsSinceProcessStart():0} ms after start");
             if (StartupTrace.Enabled)
             {
-                Log.Info(StartupTrace.Report());
+                Log.Report(StartupTrace.Report());
             }
         }
         if (options.Frames is { } limit && framesDrawn >= limit)
@@ -265,6 +302,15 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         graphics.ApplyChanges();
     }
 
+    private void FollowRefreshRate()
+    {
+        frameInterval = FramePacer.IntervalFor(SdlDisplays.RefreshRate(Window.Handle));
+        if (pacer is not null && !minimised)
+        {
+            pacer.Interval = frameInterval;
+        }
+    }
+
     private CanvasViewport Viewport => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
 
     /// <summary>Runs the engine's quit hooks and final save flush once, however the window closes.</summary>
@@ -284,6 +330,10 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         if (nowMinimised != minimised)
         {
             minimised = nowMinimised;
+            if (pacer is not null)
+            {
+                pacer.Interval = minimised ? FramePacer.MinimisedInterval : frameInterval;
+            }
             engine!.Pause(minimised);
             gapDetector.Reset();
             return;

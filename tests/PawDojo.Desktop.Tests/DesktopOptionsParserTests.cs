@@ -18,6 +18,7 @@ public class DesktopOptionsParserTests
         { new[] { "--trace-startup", "--frames", "1" }, new DesktopOptions { TraceStartup = true, Frames = 1 } },
         { new[] { "-h" }, new DesktopOptions { ShowHelp = true } },
         { new[] { "--frames", "5", "--frames", "7" }, new DesktopOptions { Frames = 7 } },
+        { new[] { "--verbose" }, new DesktopOptions { Verbose = true } },
     };
 
     [Theory]
@@ -37,6 +38,7 @@ public class DesktopOptionsParserTests
     [InlineData("--screenshot needs a value.", "--screenshot")]
     [InlineData("--dev takes no value.", "--dev=yes")]
     [InlineData("--trace-startup takes no value.", "--trace-startup=1")]
+    [InlineData("--verbose takes no value.", "--verbose=yes")]
     [InlineData("Unexpected argument \"play\".", "play")]
     public void Bad_command_lines_say_what_is_wrong(string message, params string[] args)
     {
@@ -63,6 +65,17 @@ public class DesktopOptionsParserTests
     {
         var options = DesktopOptionsParser.Parse(Array.Empty<string>(), name => name == "PAWDOJO_TRACE_STARTUP" ? value : null);
         Assert.Equal(expected, options.TraceStartup);
+    }
+
+    [Theory]
+    [InlineData("info", true)]
+    [InlineData("INFO", true)]
+    [InlineData("warning", false)]
+    [InlineData(null, false)]
+    public void Info_lines_on_the_console_can_be_asked_for_in_the_environment(string? value, bool expected)
+    {
+        var options = DesktopOptionsParser.Parse(Array.Empty<string>(), name => name == "PAWDOJO_LOG" ? value : null);
+        Assert.Equal(expected, options.Verbose);
     }
 
     [Theory]

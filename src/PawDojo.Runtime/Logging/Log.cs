@@ -6,6 +6,7 @@ public static class Log
     private static readonly object SinksGate = new();
     private static ILogSink[] sinks = { new ConsoleLogSink() };
 
+    /// <summary>Lines below this level reach every sink but the console.</summary>
     public static LogLevel MinimumConsoleLevel { get; set; } = LogLevel.Info;
 
     public static void SetSinks(params ILogSink[] newSinks)
@@ -41,12 +42,17 @@ public static class Log
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    public static void Write(LogLevel level, string message)
+    /// <summary>An info line that was asked for (a timeline, a measurement): shown on the console at any level.</summary>
+    public static void Report(string message) => Write(LogLevel.Info, message, toConsole: true);
+
+    public static void Write(LogLevel level, string message) => Write(level, message, level >= MinimumConsoleLevel);
+
+    private static void Write(LogLevel level, string message, bool toConsole)
     {
         var entry = new LogEntry(level, message);
         foreach (var sink in sinks)
         {
-            if (sink is ConsoleLogSink && level < MinimumConsoleLevel)
+            if (sink is ConsoleLogSink && !toConsole)
             {
                 continue;
             }

@@ -7,6 +7,8 @@ public static class DesktopExecutable
 {
     public static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
 
+    private static readonly IReadOnlyDictionary<string, string?> NoChanges = new Dictionary<string, string?>();
+
     /// <summary>The folder the desktop project builds into, in the configuration these tests were built with.</summary>
     public static string OutputFolder
     {
@@ -28,7 +30,25 @@ public static class DesktopExecutable
         }
     }
 
-    public static RunResult Run(params string[] args)
+    public static RunResult Run(params string[] args) => Run(NoChanges, args);
+
+    /// <param name="environment">Variables to set for the run; a null value removes the variable.</param>
+    public static RunResult Run(IReadOnlyDictionary<string, string?> environment, params string[] args)
+    {
+        using var process = Start(environment, args);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            return new RunResult(null, output.Result, error.Result);
+        }
+        return new RunResult(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>Starts the executable and leaves it running; the caller reads or drains its redirected output.</summary>
+    public static Process Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var folder = OutputFolder;
         var appHost = Path.Combine(folder, "PawDojo");
@@ -44,16 +64,18 @@ public static class DesktopExecutable
         info.RedirectStandardError = true;
         info.Environment["ALSOFT_DRIVERS"] = "null";
         info.Environment.Remove("PAWDOJO_DEV");
-
-        using var process = Process.Start(info) ?? throw new InvalidOperationException($"Could not start {info.FileName}.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
+        info.Environment.Remove("PAWDOJO_LOG");
+        foreach (var (name, value) in environment)
         {
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            return new RunResult(null, output.Result, error.Result);
+            if (value is null)
+            {
+                info.Environment.Remove(name);
+            }
+            else
+            {
+                info.Environment[name] = value;
+            }
         }
-        return new RunResult(process.ExitCode, output.Result, error.Result);
+        return Process.Start(info) ?? throw new InvalidOperationException($"Could not start {info.FileName}.");
     }
 }
