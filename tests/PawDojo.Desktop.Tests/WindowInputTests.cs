@@ -52,46 +52,44 @@ public sealed class WindowInputTests : IDisposable
         Assert.True(Math.Abs(moved.X - expected.X) <= 1 && Math.Abs(moved.Y - expected.Y) <= 1,
             $"In a window {width} wide the ground moved {moved}, the pointer {expected}.");
 
-    [PointerFact]
-    public void A_drag_moves_the_ground_exactly_as_far_as_the_pointer_at_two_window_sizes()
+    [PointerTheory]
+    [InlineData(540, 960)] // the reference canvas at half scale
+    [InlineData(900, 800)] // a wide window: a smaller scale and a canvas grown sideways
+    public void A_drag_moves_the_ground_exactly_as_far_as_the_pointer(int width, int height)
     {
-        foreach (var (width, height) in new[] { (540, 960), (900, 800) })
+        var (game, x, screen, window) = Start(width, height);
+        using (game)
+        using (screen)
         {
-            var (game, x, screen, window) = Start(width, height);
-            using (game)
-            using (screen)
-            {
-                var region = (Left: width / 6, Top: height / 5, Right: width * 5 / 6, Bottom: height * 3 / 4);
-                var from = (width / 2, height * 2 / 3);
-                PngImage Shot() => screen.Capture(window, width, height);
-                (int, int) Moved(PngImage since) => ImageShift.Find(since, Shot(), region, range: 240);
+            var region = (Left: width / 6, Top: height / 5, Right: width * 5 / 6, Bottom: height * 3 / 4);
+            var from = (X: width / 2, Y: height * 2 / 3);
+            var quick = TimeSpan.FromMilliseconds(20);
+            PngImage Shot() => screen.Capture(window, width, height);
+            (int X, int Y) Moved(PngImage since) => ImageShift.Find(since, Shot(), region, range: 240);
 
-                var start = StillPicture(Shot, region);
-                // A slow four-pixel drag, released at once.
-                x.Drag(window, from, (from.Item1 + 4, from.Item2), step: 1, Slow, TimeSpan.Zero);
-                Thread.Sleep(Hold);
-                AssertMoved((4, 0), Moved(start), width);
+            var start = StillPicture(Shot, region);
+            // A slow four-pixel drag, released at once.
+            x.Drag(window, from, (from.X + 4, from.Y), step: 1, Slow, TimeSpan.Zero);
+            Thread.Sleep(Hold);
+            AssertMoved((4, 0), Moved(start), width);
 
-                // Released while moving: the ground glides on, a few pixels at this speed.
-                var moving = Shot();
-                x.Drag(window, from, (from.Item1 + 180, from.Item2), step: 5, TimeSpan.FromMilliseconds(20), TimeSpan.Zero);
-                Thread.Sleep(TimeSpan.FromSeconds(1.5));
-                var glided = Moved(moving);
-                Assert.True(glided.Item1 >= 179 && glided.Item1 <= 195 && Math.Abs(glided.Item2) <= 1, $"A released 180-pixel drag moved the ground {glided}.");
-                x.Drag(window, from, (from.Item1 - glided.Item1, from.Item2), step: 5, TimeSpan.FromMilliseconds(20), Hold);
-                Thread.Sleep(Hold);
+            // Released while moving: the ground glides on, a few pixels at this speed.
+            var moving = Shot();
+            x.Drag(window, from, (from.X + 180, from.Y), step: 5, quick, TimeSpan.Zero);
+            Thread.Sleep(TimeSpan.FromSeconds(1.5));
+            var glided = Moved(moving);
+            Assert.True(glided.X >= 179 && glided.X <= 195 && Math.Abs(glided.Y) <= 1, $"A released 180-pixel drag moved the ground {glided}.");
+            x.Drag(window, from, (from.X - glided.X, from.Y), step: 5, quick, Hold);
+            Thread.Sleep(Hold);
 
-                var before = Shot();
-                x.Drag(window, from, (from.Item1 + 180, from.Item2), step: 5, TimeSpan.FromMilliseconds(20), Hold);
-                Thread.Sleep(Hold);
-                AssertMoved((180, 0), Moved(before), width);
-
-                x.Drag(window, from, (from.Item1 - 180, from.Item2 + 120), step: 5, TimeSpan.FromMilliseconds(20), Hold);
-                Thread.Sleep(Hold);
-                AssertMoved((0, 120), Moved(before), width);
-            }
-            display!.Dispose();
-            display = null;
+            // Held still before the release: exactly the pointer's way, there and back.
+            var before = Shot();
+            x.Drag(window, from, (from.X + 180, from.Y), step: 5, quick, Hold);
+            Thread.Sleep(Hold);
+            AssertMoved((180, 0), Moved(before), width);
+            x.Drag(window, from, (from.X - 180, from.Y + 120), step: 5, quick, Hold);
+            Thread.Sleep(Hold);
+            AssertMoved((0, 120), Moved(before), width);
         }
     }
 

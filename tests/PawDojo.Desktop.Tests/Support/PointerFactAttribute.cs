@@ -8,10 +8,18 @@ public sealed class PointerFactAttribute : FactAttribute
 {
     public PointerFactAttribute()
     {
-        var missing = new[] { "Xvfb", "xdotool" }.Where(program => ProgramOnPath.Find(program) is null).ToArray();
-        if (missing.Length > 0)
+        Skip = MissingPrograms;
+    }
+
+    /// <summary>Why the pointer cannot be driven here, or null when it can.</summary>
+    public static string? MissingPrograms
+    {
+        get
         {
-            Skip = $"{string.Join(" and ", missing)} not installed (apt-get install xvfb xdotool, as .ci/run does): the pointer is not driven.";
+            var missing = new[] { "Xvfb", "xdotool" }.Where(program => ProgramOnPath.Find(program) is null).ToArray();
+            return missing.Length == 0
+                ? null
+                : $"{string.Join(" and ", missing)} not installed (apt-get install xvfb xdotool, as .ci/run does): the pointer is not driven.";
         }
     }
 }
