@@ -18,7 +18,7 @@ public sealed class PointerTranslator
     private bool rightControl;
     private bool pinching;
     private Vector2 pinchFocus;
-    private Vector2 lastPosition;
+    private Vector2? lastPosition;
 
     public void Translate(WindowInputEvent windowEvent, CanvasViewport viewport, InputEventQueue queue)
     {
@@ -28,7 +28,7 @@ public sealed class PointerTranslator
                 var position = viewport.WindowToCanvas(windowEvent.Position);
                 if (pinching)
                 {
-                    queue.Enqueue(InputEvent.ZoomAt((lastPosition.Y - position.Y) / PinchPixelsPerNotch, pinchFocus));
+                    queue.Enqueue(InputEvent.ZoomAt((lastPosition.GetValueOrDefault(position).Y - position.Y) / PinchPixelsPerNotch, pinchFocus));
                 }
                 else
                 {
@@ -37,27 +37,31 @@ public sealed class PointerTranslator
                 lastPosition = position;
                 break;
             case WindowInputKind.LeftButtonDown:
-                lastPosition = viewport.WindowToCanvas(windowEvent.Position);
+                var pressedAt = viewport.WindowToCanvas(windowEvent.Position);
+                lastPosition = pressedAt;
                 pinching = leftControl || rightControl;
                 if (pinching)
                 {
-                    pinchFocus = lastPosition;
+                    pinchFocus = pressedAt;
                 }
                 else
                 {
-                    queue.Enqueue(InputEvent.Press(lastPosition));
+                    queue.Enqueue(InputEvent.Press(pressedAt));
                 }
                 break;
             case WindowInputKind.LeftButtonUp:
-                lastPosition = viewport.WindowToCanvas(windowEvent.Position);
+                var releasedAt = viewport.WindowToCanvas(windowEvent.Position);
+                lastPosition = releasedAt;
                 if (!pinching)
                 {
-                    queue.Enqueue(InputEvent.Release(lastPosition));
+                    queue.Enqueue(InputEvent.Release(releasedAt));
                 }
                 pinching = false;
                 break;
             case WindowInputKind.Wheel:
-                queue.Enqueue(InputEvent.ZoomAt(windowEvent.WheelNotches, lastPosition));
+                // Before the pointer has been seen over the window the wheel zooms toward the middle.
+                var focus = lastPosition ?? new Vector2(viewport.Canvas.Width * 0.5f, viewport.Canvas.Height * 0.5f);
+                queue.Enqueue(InputEvent.ZoomAt(windowEvent.WheelNotches, focus));
                 break;
             case WindowInputKind.KeyDown or WindowInputKind.KeyUp:
                 var down = windowEvent.Kind == WindowInputKind.KeyDown;

@@ -29,11 +29,11 @@ public class PointerTranslatorTests
     }
 
     [Fact]
-    public void The_wheel_zooms_toward_the_pointer()
+    public void The_wheel_zooms_toward_the_pointer_or_the_middle_before_the_pointer_is_seen()
     {
-        var events = Run(Move(50, 60), Wheel(1f), Wheel(-2f));
-        Assert.Equal(new[] { InputEvent.Move(new Vector2(100, 120)), InputEvent.ZoomAt(1f, new Vector2(100, 120)),
-            InputEvent.ZoomAt(-2f, new Vector2(100, 120)) }, events);
+        var events = Run(Wheel(1f), Move(50, 60), Wheel(1f), Wheel(-2f));
+        Assert.Equal(new[] { InputEvent.ZoomAt(1f, new Vector2(540, 960)), InputEvent.Move(new Vector2(100, 120)),
+            InputEvent.ZoomAt(1f, new Vector2(100, 120)), InputEvent.ZoomAt(-2f, new Vector2(100, 120)) }, events);
     }
 
     [Fact]
