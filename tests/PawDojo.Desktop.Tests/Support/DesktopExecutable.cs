@@ -28,7 +28,8 @@ public static class DesktopExecutable
         }
     }
 
-    public static RunResult Run(params string[] args)
+    /// <summary>How to start the executable with these arguments: output redirected, silent audio, developer mode only by option.</summary>
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args)
     {
         var folder = OutputFolder;
         var appHost = Path.Combine(folder, "PawDojo");
@@ -44,7 +45,12 @@ public static class DesktopExecutable
         info.RedirectStandardError = true;
         info.Environment["ALSOFT_DRIVERS"] = "null";
         info.Environment.Remove("PAWDOJO_DEV");
+        return info;
+    }
 
+    public static RunResult Run(params string[] args)
+    {
+        var info = StartInfo(args);
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"Could not start {info.FileName}.");
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();

@@ -14,22 +14,9 @@ public sealed class RunningGame : IDisposable
 
     public RunningGame(string display, string dataDirectory, int width, int height, params string[] extraArgs)
     {
-        var folder = DesktopExecutable.OutputFolder;
-        var appHost = Path.Combine(folder, "PawDojo");
-        var info = File.Exists(appHost)
-            ? new ProcessStartInfo(appHost)
-            : new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet") { ArgumentList = { Path.Combine(folder, "PawDojo.dll") } };
-        foreach (var arg in new[] { "--data-dir", dataDirectory, "--window", $"{width}x{height}" }.Concat(extraArgs))
-        {
-            info.ArgumentList.Add(arg);
-        }
-        info.UseShellExecute = false;
-        info.RedirectStandardOutput = true;
-        info.RedirectStandardError = true;
+        var info = DesktopExecutable.StartInfo(new[] { "--data-dir", dataDirectory, "--window", $"{width}x{height}" }.Concat(extraArgs));
         info.Environment["DISPLAY"] = display;
-        info.Environment["ALSOFT_DRIVERS"] = "null";
         info.Environment["PAWDOJO_LOG"] = "info";
-        info.Environment.Remove("PAWDOJO_DEV");
         process = Process.Start(info) ?? throw new InvalidOperationException($"Could not start {info.FileName}.");
         process.OutputDataReceived += (_, e) => Append(e.Data);
         process.ErrorDataReceived += (_, e) => Append(e.Data);
