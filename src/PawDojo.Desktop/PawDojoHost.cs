@@ -122,6 +122,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         };
         engine.MakeCurrent();
         engine.Canvas = Viewport.Canvas;
+        input.Start(Window.Handle);
         StartupTrace.Mark("Initialize: engine created");
         if (bench is not null)
         {
@@ -171,7 +172,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         }
         var viewport = Viewport;
         engine.Canvas = viewport.Canvas;
-        input.Read(engine.Input, viewport, IsActive);
+        input.Read(engine.Input, viewport);
         HandleShortcuts();
         if (bench is { DrawsBare: true })
         {
@@ -271,6 +272,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         {
             QuitOnce();
             engine?.Dispose();
+            input.Dispose();
             renderer?.Dispose();
             textures?.Dispose();
             fonts.Dispose();

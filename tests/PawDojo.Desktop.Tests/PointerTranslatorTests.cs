@@ -1,4 +1,7 @@
 using System.Numerics;
+using PawDojo.Desktop.Input;
+using PawDojo.Runtime.Input;
+using static PawDojo.Desktop.Input.WindowInputEvent;
 
 namespace PawDojo.Desktop.Tests;
 
@@ -6,50 +9,55 @@ public class PointerTranslatorTests
 {
     private static readonly CanvasViewport HalfScale = new(540, 960);
 
-    private static PointerFrame[] Run(params RawPointerState[] states)
+    private static List<InputEvent> Run(params WindowInputEvent[] events)
     {
         var translator = new PointerTranslator();
-        return states.Select(state => translator.Translate(state, HalfScale)).ToArray();
+        var queue = new InputEventQueue();
+        foreach (var windowEvent in events)
+        {
+            translator.Translate(windowEvent, HalfScale, queue);
+        }
+        return queue.Pending.ToList();
     }
-
-    private static RawPointerState At(float x, float y, bool left = false, int wheel = 0, bool control = false) =>
-        new(new Vector2(x, y), left, wheel, control);
 
     [Fact]
     public void The_left_button_is_the_finger_in_canvas_pixels()
     {
-        var frames = Run(At(10, 20), At(10, 20, left: true), At(60, 20, left: true), At(60, 20));
-        Assert.Equal(new[] { false, true, true, false }, frames.Select(f => f.Held));
-        Assert.Equal(new Vector2(120, 40), frames[2].Position);
-        Assert.All(frames, f => Assert.Equal(0f, f.Zoom));
+        var events = Run(Move(10, 20), Down(10, 20), Move(60, 20), Up(60, 20));
+        Assert.Equal(new[] { InputEvent.Move(new Vector2(20, 40)), InputEvent.Press(new Vector2(20, 40)),
+            InputEvent.Move(new Vector2(120, 40)), InputEvent.Release(new Vector2(120, 40)) }, events);
     }
 
     [Fact]
-    public void The_wheel_counts_notches_from_the_first_frame_on()
+    public void The_wheel_zooms_toward_the_pointer_or_the_middle_before_the_pointer_is_seen()
     {
-        // The wheel total is whatever the system had before the game started; only changes count.
-        var frames = Run(At(0, 0, wheel: 960), At(0, 0, wheel: 1080), At(0, 0, wheel: 840));
-        Assert.Equal(new[] { 0f, 1f, -2f }, frames.Select(f => f.Zoom));
+        var events = Run(Wheel(1f), Move(50, 60), Wheel(1f), Wheel(-2f));
+        Assert.Equal(new[] { InputEvent.ZoomAt(1f, new Vector2(540, 960)), InputEvent.Move(new Vector2(100, 120)),
+            InputEvent.ZoomAt(1f, new Vector2(100, 120)), InputEvent.ZoomAt(-2f, new Vector2(100, 120)) }, events);
     }
 
     [Fact]
-    public void A_drag_begun_with_ctrl_is_a_pinch_and_never_touches()
+    public void A_drag_begun_with_ctrl_is_a_pinch_toward_its_start_and_never_touches()
     {
-        var frames = Run(
-            At(100, 500, control: true),
-            At(100, 500, left: true, control: true),
-            At(100, 450, left: true, control: true), // 50 window px up = 100 canvas px = one notch in
-            At(100, 550, left: true), // Ctrl let go mid-gesture: still a pinch
-            At(100, 550));
-        Assert.All(frames, f => Assert.False(f.Held));
-        Assert.Equal(new[] { 0f, 0f, 1f, -2f, 0f }, frames.Select(f => f.Zoom));
+        var start = new Vector2(200, 1000);
+        var events = Run(
+            Pressed(Key.LeftControl),
+            Down(100, 500),
+            Move(100, 450), // 50 window px up = 100 canvas px = one notch in
+            Released(Key.LeftControl),
+            Move(100, 550), // Ctrl let go mid-gesture: still a pinch
+            Up(100, 550),
+            Move(100, 560));
+        Assert.Equal(new[] { InputEvent.KeyDown(Key.LeftControl), InputEvent.ZoomAt(1f, start), InputEvent.KeyUp(Key.LeftControl),
+            InputEvent.ZoomAt(-2f, start), InputEvent.Move(new Vector2(200, 1120)) }, events);
     }
 
     [Fact]
     public void Ctrl_pressed_during_a_drag_keeps_it_a_drag()
     {
-        var frames = Run(At(0, 0, left: true), At(0, 100, left: true, control: true), At(0, 100, control: true), At(0, 100, left: true));
-        Assert.Equal(new[] { true, true, false, true }, frames.Select(f => f.Held));
-        Assert.All(frames, f => Assert.Equal(0f, f.Zoom));
+        var events = Run(Down(0, 0), Pressed(Key.RightControl), Move(0, 100), Up(0, 100));
+        Assert.DoesNotContain(events, e => e.Kind == InputEventKind.Zoom);
+        Assert.Equal(new[] { InputEventKind.PointerPress, InputEventKind.PointerMove, InputEventKind.PointerRelease },
+            events.Where(e => e.Kind != InputEventKind.KeyPress).Select(e => e.Kind));
     }
 }

@@ -1,35 +1,31 @@
-using Microsoft.Xna.Framework.Input;
 using PawDojo.Runtime.Input;
 
 namespace PawDojo.Desktop.Input;
 
-/// <summary>Reads mouse and keyboard once per frame into the engine's input snapshot (canvas pixels).</summary>
-public sealed class DesktopInputReader
+/// <summary>
+/// Feeds the window's mouse and keyboard events into the engine's input snapshot, frame by frame: every event is
+/// kept in order between frames and a frame takes at most one press of each key and of the pointer.
+/// </summary>
+public sealed class DesktopInputReader : IDisposable
 {
-    private readonly PointerTranslator pointer = new();
+    private readonly PointerTranslator translator = new();
+    private readonly InputEventQueue queue = new();
+    private readonly List<WindowInputEvent> received = new();
+    private IWindowInputSource? source;
 
-    public void Read(InputSnapshot snapshot, CanvasViewport viewport, bool windowActive)
+    /// <summary>Starts listening to the window's events (polling when they cannot be watched).</summary>
+    public void Start(IntPtr window) => source ??= (IWindowInputSource?)SdlEventWatch.TryStart(window) ?? new PolledInputSource();
+
+    public void Read(InputSnapshot snapshot, CanvasViewport viewport)
     {
-        var mouse = Mouse.GetState();
-        var keys = Keyboard.GetState();
-        var control = keys.IsKeyDown(Keys.LeftControl) || keys.IsKeyDown(Keys.RightControl);
-        // A click on an unfocused window only focuses it.
-        var left = windowActive && mouse.LeftButton == ButtonState.Pressed;
-        var frame = pointer.Translate(new RawPointerState(new System.Numerics.Vector2(mouse.X, mouse.Y), left, mouse.ScrollWheelValue, control), viewport);
-
-        snapshot.BeginFrame();
-        snapshot.SetPointer(frame.Position, frame.Held);
-        snapshot.Zoom += frame.Zoom;
-        foreach (var (xnaKey, key) in KeyMap.Pairs)
+        source?.Drain(received);
+        foreach (var windowEvent in received)
         {
-            if (keys.IsKeyDown(xnaKey))
-            {
-                snapshot.PressKey(key);
-            }
-            else
-            {
-                snapshot.ReleaseKey(key);
-            }
+            translator.Translate(windowEvent, viewport, queue);
         }
+        received.Clear();
+        queue.DeliverFrame(snapshot);
     }
+
+    public void Dispose() => source?.Dispose();
 }

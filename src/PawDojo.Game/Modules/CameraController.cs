@@ -16,8 +16,14 @@ public sealed class CameraController : Component
     public const float duration = 0.5f;
     public const string BuildingClickButtonTag = "BuildingClickButton";
 
-    /// <summary>The desktop wheel gives one step a notch; the camera takes about a tenth of that.</summary>
-    public const float WheelScale = 0.1f;
+    /// <summary>
+    /// A mouse axis reports a tenth of what moved: a tenth of a zoom step per wheel notch, a tenth of a canvas
+    /// pixel per pixel the pointer travelled (the glide's speed).
+    /// </summary>
+    public const float MouseAxisScale = 0.1f;
+
+    /// <summary>A zoom ease ends when the size is this close to its goal.</summary>
+    private const float ZoomSettled = 0.0001f;
 
     private const float GlideStopSpeed = 0.01f;
 
@@ -62,6 +68,9 @@ public sealed class CameraController : Component
 
     public bool IsGliding => _dragDecelerationRoutine is { IsDone: false };
 
+    /// <summary>The size a wheel or pinch zoom is easing toward; null when no zoom runs.</summary>
+    public float? ZoomGoal => _zoomGoal;
+
     private Camera2D? _camera;
     private float _cachedCameraZ;
     private float _defaultOrthographicSize;
@@ -74,6 +83,10 @@ public sealed class CameraController : Component
     private bool _isTrackingTarget;
     private bool _isMouseDragStartedOverUI;
     private Routine? _dragDecelerationRoutine;
+    private readonly RecentPointerVelocity _pointerVelocity = new();
+    private float? _zoomGoal;
+    private Vector2 _zoomFocus;
+    private Vector3 _zoomFocusWorld;
 
     /// <summary>Registration stages, for the composition root's checks.</summary>
     public enum Referenced
@@ -134,6 +147,7 @@ public sealed class CameraController : Component
         {
             var camera = CameraPosition;
             var target = _targetTransform!.Transform.Position;
+            _zoomGoal = null;
             var t = CameraMath.Clamp01(dt * moveSpeed);
             var p = camera + (new Vector3(target.X, target.Y, _cachedCameraZ) - camera) * t;
             CameraPosition = ClampPosition(p);
@@ -142,6 +156,10 @@ public sealed class CameraController : Component
         if (!PauseDrag)
         {
             HandleMouseInput(GameInput.Current, dt);
+        }
+        else
+        {
+            _zoomGoal = null;
         }
         ClampCameraPosition();
     }
@@ -190,14 +208,20 @@ public sealed class CameraController : Component
         return false;
     }
 
-    public void HandleZoom(float increment)
+    /// <summary>
+    /// Moves the zoom goal by <see cref="zoomSpeed"/> × increment within the limits; the size then eases toward it
+    /// over the next frames, keeping the ground under <paramref name="focus"/> (canvas pixels; the view's centre
+    /// when none) where it is. Each step moves the goal alike, so the frame rate does not change where zooming ends.
+    /// </summary>
+    public void HandleZoom(float increment, Vector2? focus = null)
     {
         if (_camera is null)
         {
             return;
         }
-        _camera.OrthographicSize = CameraMath.ZoomStep(_camera.OrthographicSize, increment, zoomSpeed, _zoomOutMin, _zoomOutMax,
-            SceneRuntime.Current.Clock.DeltaTime);
+        _zoomGoal = CameraMath.ZoomGoal(_zoomGoal ?? _camera.OrthographicSize, increment, zoomSpeed, _zoomOutMin, _zoomOutMax);
+        _zoomFocus = focus ?? new Vector2(_camera.Canvas.Width * 0.5f, _camera.Canvas.Height * 0.5f);
+        _zoomFocusWorld = _camera.ScreenToWorld(_zoomFocus);
     }
 
     private Vector3 CameraPosition
@@ -208,6 +232,7 @@ public sealed class CameraController : Component
 
     private void HandleMouseInput(InputSnapshot input, float dt)
     {
+        var now = SceneRuntime.Current.Clock.UnscaledTimeAsDouble;
         if (input.PointerDown)
         {
             _isMouseDragStartedOverUI = IsPointerOverExcludedUI(input.PointerPosition);
@@ -218,6 +243,7 @@ public sealed class CameraController : Component
             // A new press stops a running glide, so the map never drifts under a fresh drag.
             StopGlide();
             _touchStart = PointerWorld(input.PointerPosition);
+            _pointerVelocity.Restart(now, input.PointerPosition);
         }
         if (input.PointerHeld)
         {
@@ -226,24 +252,58 @@ public sealed class CameraController : Component
                 return;
             }
             CameraPosition = CameraMath.Drag(CameraPosition, _touchStart, PointerWorld(input.PointerPosition), dragSpeed, _cachedCameraZ);
+            _pointerVelocity.Add(now, input.PointerPosition);
         }
         if (input.PointerUp)
         {
             var overInterface = _isMouseDragStartedOverUI;
             _isMouseDragStartedOverUI = false;
-            if (!overInterface && dt > 0f)
+            if (!overInterface)
             {
-                // Canvas y points down; the glide works in world axes (y up).
-                var release = new Vector2(input.PointerDelta.X, -input.PointerDelta.Y) / dt;
-                StopGlide();
-                _dragDecelerationRoutine = StartRoutine(SmoothDragDeceleration(release));
+                _pointerVelocity.Add(now, input.PointerPosition);
+                StartGlide(_pointerVelocity.Velocity);
             }
         }
-        var wheel = input.Zoom * WheelScale;
+        var wheel = input.Zoom * MouseAxisScale;
         if (MathF.Abs(wheel) > 0.01f)
         {
-            HandleZoom(wheel);
+            HandleZoom(wheel, input.ZoomFocus);
         }
+        EaseZoom(dt);
+    }
+
+    /// <summary>
+    /// The release glide from the pointer's recent speed (canvas pixels per second, y down) read as a mouse axis;
+    /// a pointer that stood still before the release does not glide.
+    /// </summary>
+    private void StartGlide(Vector2 pointerPixelsPerSecond)
+    {
+        StopGlide();
+        // Canvas y points down; the glide works in world axes (y up).
+        var release = new Vector2(pointerPixelsPerSecond.X, -pointerPixelsPerSecond.Y) * MouseAxisScale;
+        if (CameraMath.GlideVelocity(release).Length() > GlideStopSpeed)
+        {
+            _dragDecelerationRoutine = StartRoutine(SmoothDragDeceleration(release));
+        }
+    }
+
+    private void EaseZoom(float dt)
+    {
+        if (_zoomGoal is not { } goal)
+        {
+            return;
+        }
+        var size = CameraMath.EaseZoom(_camera!.OrthographicSize, goal, dt);
+        if (MathF.Abs(goal - size) <= ZoomSettled)
+        {
+            size = goal;
+            _zoomGoal = null;
+        }
+        _camera.OrthographicSize = size;
+        // The ground that was under the focus when the zoom was asked for stays under it.
+        var drift = _zoomFocusWorld - _camera.ScreenToWorld(_zoomFocus);
+        var p = CameraPosition;
+        CameraPosition = new Vector3(p.X + drift.X, p.Y + drift.Y, _cachedCameraZ);
     }
 
     private void StopGlide()
@@ -261,10 +321,10 @@ public sealed class CameraController : Component
         return new Vector3(w.X, w.Y, 0f);
     }
 
-    /// <summary>The glide: screen pixels per second in, slowing until at most 0.01 world units per second.</summary>
-    private IEnumerator SmoothDragDeceleration(Vector2 releasePixelsPerSecond)
+    /// <summary>The glide: the release's axis speed in, slowing until at most 0.01 world units per second.</summary>
+    private IEnumerator SmoothDragDeceleration(Vector2 release)
     {
-        var v = CameraMath.GlideVelocity(releasePixelsPerSecond);
+        var v = CameraMath.GlideVelocity(release);
         while (v.Length() > GlideStopSpeed)
         {
             var dt = SceneRuntime.Current.Clock.DeltaTime;
@@ -299,6 +359,7 @@ public sealed class CameraController : Component
     private IEnumerator SmoothTransition(Vector3? targetPosition, float? targetZoom)
     {
         IsCameraMoving = true;
+        _zoomGoal = null;
         var camera = CameraPosition;
         var start = new Vector3(camera.X, camera.Y, _cachedCameraZ);
         var startZoom = _camera!.OrthographicSize;

@@ -22,12 +22,12 @@ public static class CameraMath
         return new Vector3(x, y, p.Z);
     }
 
-    /// <summary>One frame of zoom: aim at size − speed × increment within the limits and move dt × 10 of the way.</summary>
-    public static float ZoomStep(float size, float increment, float zoomSpeed, float min, float max, float deltaTime)
-    {
-        var goal = Clamp(size - zoomSpeed * increment, min, max);
-        return size + (goal - size) * Clamp01(deltaTime * 10f);
-    }
+    /// <summary>The size a zoom input aims at: size − speed × increment within the limits.</summary>
+    public static float ZoomGoal(float size, float increment, float zoomSpeed, float min, float max) =>
+        Clamp(size - zoomSpeed * increment, min, max);
+
+    /// <summary>One frame of zoom easing: dt × 10 of the way from the size to the goal.</summary>
+    public static float EaseZoom(float size, float goal, float deltaTime) => size + (goal - size) * Clamp01(deltaTime * 10f);
 
     /// <summary>Pinch increment from two touches and their movements since the last frame (screen pixels).</summary>
     public static float PinchIncrement(Vector2 p0, Vector2 p1, Vector2 d0, Vector2 d1)

@@ -24,6 +24,9 @@ public sealed class InputSnapshot
     /// <summary>Zoom steps this frame: positive zooms in.</summary>
     public float Zoom { get; set; }
 
+    /// <summary>The canvas point the frame's zoom centres on: the pointer at the last wheel notch or pinch step.</summary>
+    public Vector2 ZoomFocus { get; set; }
+
     public IReadOnlySet<Key> KeysDown => keysDown;
 
     public IReadOnlySet<Key> KeysHeld => keysHeld;
@@ -51,6 +54,12 @@ public sealed class InputSnapshot
     }
 
     public void ReleaseKey(Key key) => keysHeld.Remove(key);
+
+    public void AddZoom(float steps, Vector2 focus)
+    {
+        Zoom += steps;
+        ZoomFocus = focus;
+    }
 
     /// <summary>Moves the pointer and sets its button state, deriving down/up edges and the drag delta.</summary>
     public void SetPointer(Vector2 position, bool held)

@@ -50,6 +50,16 @@ public static class DesktopExecutable
     /// <summary>Starts the executable and leaves it running; the caller reads or drains its redirected output.</summary>
     public static Process Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
+        var info = StartInfo(environment, args);
+        return Process.Start(info) ?? throw new InvalidOperationException($"Could not start {info.FileName}.");
+    }
+
+    /// <summary>How to start the executable with these arguments: output redirected, silent audio, developer mode only by option.</summary>
+    public static ProcessStartInfo StartInfo(IEnumerable<string> args) => StartInfo(NoChanges, args);
+
+    /// <param name="environment">Variables to set for the run; a null value removes the variable.</param>
+    public static ProcessStartInfo StartInfo(IReadOnlyDictionary<string, string?> environment, IEnumerable<string> args)
+    {
         var folder = OutputFolder;
         var appHost = Path.Combine(folder, "PawDojo");
         var info = File.Exists(appHost)
@@ -76,6 +86,6 @@ public static class DesktopExecutable
                 info.Environment[name] = value;
             }
         }
-        return Process.Start(info) ?? throw new InvalidOperationException($"Could not start {info.FileName}.");
+        return info;
     }
 }

@@ -30,7 +30,11 @@ public sealed class CameraControllerTests : IDisposable
         controller.Initialize();
     }
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        Camera2D.Main = null;
+        host.Dispose();
+    }
 
     private Vector3 Position => camera.Transform.Position;
 

@@ -45,7 +45,7 @@ public class CameraMathTests
     {
         var increment = CameraMath.PinchIncrement(new Vector2(0f, 0f), new Vector2(200f, 0f), new Vector2(-50f, 0f), new Vector2(50f, 0f));
         Assert.Equal(1f, increment, 5);
-        Assert.Equal(expected, CameraMath.ZoomStep(size, increment, 5f, 5f, 10f, 1f / 60f), 4);
+        Assert.Equal(expected, CameraMath.EaseZoom(size, CameraMath.ZoomGoal(size, increment, 5f, 5f, 10f), 1f / 60f), 4);
     }
 
     [Theory]

@@ -70,9 +70,9 @@ public sealed partial class School
         if (FocusPoint(n) is { } point)
         {
             LastFocusPoint = point;
-            Log.Info($"[School] Camera focus on {point}.");
+            CameraController?.OnZoomToTarget?.Invoke(point);
         }
     }
 
-    public void HandleOnCameraReturn() => Log.Info("[School] Camera zooms back out.");
+    public void HandleOnCameraReturn() => CameraController?.OnZoomOut?.Invoke();
 }
