@@ -18,6 +18,9 @@ public static class DesktopOptionsParser
           --window WxH       starting window size in pixels, e.g. 1600x900 (default 540x960)
           --trace-startup    print a timeline of the start-up steps after the first frame
                              (also PAWDOJO_TRACE_STARTUP=1)
+          --trace-frames FILE
+                             write one tab-separated line per drawn frame to FILE:
+                             frame, ms, draw_calls, scene
           --help             show this text
         """;
 
@@ -55,6 +58,7 @@ public static class DesktopOptionsParser
                 "--bench" => options with { BenchStudents = PositiveCount(name, Value()) },
                 "--render-test" => options with { RenderTest = NoValue(name, inlineValue, true) },
                 "--trace-startup" => options with { TraceStartup = NoValue(name, inlineValue, true) },
+                "--trace-frames" => options with { TraceFramesPath = NotEmpty(name, Value()) },
                 "--help" or "-h" => options with { ShowHelp = NoValue(name, inlineValue, true) },
                 _ when name.StartsWith('-') => throw new DesktopOptionsException($"Unknown option {name}."),
                 _ => throw new DesktopOptionsException($"Unexpected argument \"{name}\"."),

@@ -4,6 +4,7 @@ using PawDojo.Desktop.Input;
 using PawDojo.Desktop.Rendering;
 using PawDojo.Desktop.Services;
 using PawDojo.Game;
+using PawDojo.Game.Managers;
 using PawDojo.Runtime.Hosting;
 using PawDojo.Runtime.Input;
 using PawDojo.Runtime.Logging;
@@ -22,6 +23,9 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
     public const int DefaultWindowHeight = 960;
     public const string Title = "Paw Dojo";
 
+    /// <summary>Frame time given each frame to uploading atlases decoded ahead (during the splash).</summary>
+    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
+
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopOptions options;
     private readonly string contentRoot;
@@ -37,6 +41,9 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
     private DrawListRenderer? renderer;
     private RenderTestCard? testCard;
     private readonly DrawBenchmark? bench;
+    private readonly FrameTrace? frameTrace;
+    private long lastFrameEnd;
+    private bool mainSceneDrawn;
     private int framesDrawn;
     private bool minimised;
     private bool quitDone;
@@ -61,6 +68,10 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         {
             bench = new DrawBenchmark(benchStudents);
             graphics.SynchronizeWithVerticalRetrace = false;
+        }
+        if (options.TraceFramesPath is { } tracePath)
+        {
+            frameTrace = FrameTrace.Open(tracePath);
         }
         IsFixedTimeStep = false;
         IsMouseVisible = true;
@@ -129,6 +140,11 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         {
             return;
         }
+        if (lastFrameEnd == 0)
+        {
+            // The first frame's time runs from the start of the frame loop.
+            lastFrameEnd = System.Diagnostics.Stopwatch.GetTimestamp();
+        }
         TrackPause();
         if (minimised)
         {
@@ -167,6 +183,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         {
             bench.DrawBare(GraphicsDevice);
             bench.FrameDrawn(1, 0);
+            TraceFrame(1);
             FinishBenchIfDone();
             base.Draw(gameTime);
             return;
@@ -184,6 +201,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         {
             engine.BuildDrawList(drawList);
         }
+        textures!.PumpUploads(UploadBudget);
         renderer.TraceDrawCalls = options.Frames is { } last && framesDrawn + 1 >= last;
         if (first)
         {
@@ -200,6 +218,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
             bench.FrameDrawn(DrawCalls, drawList.Count);
         }
         FinishBenchIfDone();
+        TraceFrame(DrawCalls);
         if (++framesDrawn == 1)
         {
             StartupTrace.Mark("Draw: first frame rendered");
@@ -238,8 +257,24 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
             textures?.Dispose();
             fonts.Dispose();
             audio?.Dispose();
+            frameTrace?.Dispose();
         }
         base.Dispose(disposing);
+    }
+
+    /// <summary>One line of the frame trace: the time since the previous frame was drawn, which includes its present.</summary>
+    private void TraceFrame(int drawCalls)
+    {
+        var now = System.Diagnostics.Stopwatch.GetTimestamp();
+        var milliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(lastFrameEnd, now).TotalMilliseconds;
+        lastFrameEnd = now;
+        var scene = engine!.Scenes.ActiveScene.Name;
+        frameTrace?.Write(milliseconds, drawCalls, scene);
+        if (!mainSceneDrawn && scene == SplashManager.MainSceneName)
+        {
+            mainSceneDrawn = true;
+            Log.Info($"Main scene first drawn {StartupClock.MillisecondsSinceProcessStart():0} ms after start");
+        }
     }
 
     private void FinishBenchIfDone()
@@ -329,3 +364,4 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         }
     }
 }
+

@@ -1,6 +1,8 @@
 using PawDojo.Desktop.Rendering;
 using PawDojo.Game.Database;
 using PawDojo.Game.Managers;
+using PawDojo.Game.Modules;
+using PawDojo.Game.Units.Schools;
 using PawDojo.Runtime.Rendering;
 using PawDojo.Runtime.Storage;
 
@@ -8,8 +10,8 @@ namespace PawDojo.Desktop;
 
 /// <summary>
 /// Starts, on worker threads and before the window opens, the work the splash frame would otherwise wait for on
-/// the frame thread: decoding the splash picture, opening the font it writes with, loading the save file's
-/// database library and compiling the table reader. Nothing here changes what the game does or when: the frame
+/// the frame thread: decoding the splash picture and the main scene's atlases, opening the fonts, loading the save
+/// file's database library and compiling the table reader. Nothing here changes what the game does or when: the frame
 /// thread still caches the save file and loads every table in its own order.
 /// </summary>
 public sealed class StartupWarmUp
@@ -32,8 +34,21 @@ public sealed class StartupWarmUp
     {
         _ = SaveFileWarmUp.Start();
         _ = Task.Run(() => TableSheet.Parse("warm-up", "warm-up", SampleSheet));
+        // Read, baked and routed once per content folder; the main scene takes it from the cache (or waits for it).
+        _ = Task.Run(() => SchoolBlueprint.Load(contentRoot));
         var fonts = new FontLibrary(contentRoot);
         fonts.Preload(FontRegistry.RegularPath);
-        return new StartupWarmUp(fonts, new ImagePreloader(contentRoot, () => new[] { SplashArtLoader.TexturePath(contentRoot) }));
+        fonts.Preload(FontRegistry.BoldPath);
+        return new StartupWarmUp(fonts, new ImagePreloader(contentRoot, () => PicturesToPreload(contentRoot)));
+    }
+
+    /// <summary>The splash picture first (the first frame waits for it); the main scene's atlases have the splash's time.</summary>
+    private static IEnumerable<string> PicturesToPreload(string contentRoot)
+    {
+        yield return SplashArtLoader.TexturePath(contentRoot);
+        foreach (var page in AtlasSprites.TexturePaths(contentRoot))
+        {
+            yield return page;
+        }
     }
 }
