@@ -231,6 +231,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         if (options.Frames is { } limit && framesDrawn >= limit)
         {
             Log.Info($"Draw calls in the last frame: {DrawCalls} ({drawList.Count} draw commands): {string.Join(", ", renderer.DrawCallTrace)}");
+            Log.Info($"Memory after {framesDrawn} frames: managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, resident {Environment.WorkingSet / 1048576.0:0.0} MB");
             SaveScreenshot();
             Exit();
         }
@@ -274,6 +275,20 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         {
             mainSceneDrawn = true;
             Log.Info($"Main scene first drawn {StartupClock.MillisecondsSinceProcessStart():0} ms after start");
+            ReleaseSplashPicture();
+        }
+    }
+
+    /// <summary>The main scene is never left, so the splash picture's texture memory can go.</summary>
+    private void ReleaseSplashPicture()
+    {
+        try
+        {
+            textures?.Release(SplashArtLoader.TexturePath(contentRoot));
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            // Without its index the splash drew plain colours and holds no texture.
         }
     }
 

@@ -63,6 +63,20 @@ public sealed class TextureCache(GraphicsDevice device, string contentRoot, Imag
         }
     }
 
+    /// <summary>Frees a texture that will not be drawn again; drawing it later would load it afresh.</summary>
+    public void Release(string name)
+    {
+        if (textures.Remove(name, out var texture))
+        {
+            texture?.Dispose();
+        }
+        if (uploads.Remove(name, out var upload))
+        {
+            upload.Texture.Dispose();
+            upload.Dispose();
+        }
+    }
+
     /// <summary>Puts a texture made in code under a handle name; the cache owns it from then on.</summary>
     public void Register(string name, Texture2D texture) => textures[name] = texture;
 
