@@ -71,6 +71,8 @@ public static class GameBootstrap
         {
             v.CameraController = cameraController;
             v.School = school;
+            // The map the blueprint read already; read again, it would cost the first frame of the scene.
+            v.Map = blueprint?.Map;
         });
         var payment = new SceneObject(nameof(PaymentManager)).AddComponent<PaymentManager>();
 
