@@ -5,6 +5,7 @@ using PawDojo.Desktop.Rendering;
 using PawDojo.Desktop.Services;
 using PawDojo.Game;
 using PawDojo.Game.Managers;
+using PawDojo.Runtime.Audio;
 using PawDojo.Runtime.Hosting;
 using PawDojo.Runtime.Input;
 using PawDojo.Runtime.Logging;
@@ -35,6 +36,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
     private readonly WallClockGapDetector gapDetector = new();
     private readonly FontLibrary fonts;
     private readonly ImagePreloader images;
+    private readonly Task<IAudioBackend>? audioOpening;
     private Engine? engine;
     private IDisposable? audio;
     private TextureCache? textures;
@@ -56,6 +58,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         this.dataDirectory = dataDirectory;
         fonts = warmUp?.Fonts ?? new FontLibrary(contentRoot);
         images = warmUp?.Images ?? ImagePreloader.None;
+        audioOpening = warmUp?.Audio;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.WindowSize?.Width ?? DefaultWindowWidth,
@@ -89,7 +92,9 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         StartupTrace.Mark("Initialize: window and graphics device ready");
-        var audioBackend = new LazyAudioBackend(() => OpenAlAudioBackend.CreateOrSilent(contentRoot));
+        var audioBackend = audioOpening is not null
+            ? new LazyAudioBackend(audioOpening)
+            : new LazyAudioBackend(() => OpenAlAudioBackend.CreateOrSilent(contentRoot));
         audio = audioBackend;
         engine = new Engine(new EngineOptions { ContentRoot = contentRoot, DataDirectory = dataDirectory, DeveloperMode = options.DeveloperMode })
         {

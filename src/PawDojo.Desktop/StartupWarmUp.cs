@@ -1,8 +1,11 @@
+using PawDojo.Desktop.Audio;
 using PawDojo.Desktop.Rendering;
 using PawDojo.Game.Database;
 using PawDojo.Game.Managers;
 using PawDojo.Game.Modules;
 using PawDojo.Game.Units.Schools;
+using PawDojo.Game.Utilities;
+using PawDojo.Runtime.Audio;
 using PawDojo.Runtime.Rendering;
 using PawDojo.Runtime.Storage;
 
@@ -10,18 +13,20 @@ namespace PawDojo.Desktop;
 
 /// <summary>
 /// Starts, on worker threads and before the window opens, the work the splash frame would otherwise wait for on
-/// the frame thread: decoding the splash picture and the main scene's atlases, opening the fonts, loading the save
-/// file's database library and compiling the table reader. Nothing here changes what the game does or when: the frame
+/// the frame thread: decoding the splash picture and the main scene's atlases, opening the fonts and the audio
+/// device and decoding the sounds, baking the school map, loading the save file's database library and compiling
+/// the table reader. Nothing here changes what the game does or when: the frame
 /// thread still caches the save file and loads every table in its own order.
 /// </summary>
 public sealed class StartupWarmUp
 {
     private const string SampleSheet = "key\tindex\tname\n1\t2\tthree\n";
 
-    private StartupWarmUp(FontLibrary fonts, ImagePreloader images)
+    private StartupWarmUp(FontLibrary fonts, ImagePreloader images, Task<IAudioBackend> audio)
     {
         Fonts = fonts;
         Images = images;
+        Audio = audio;
     }
 
     /// <summary>The font library with the splash font opening; the host owns it.</summary>
@@ -29,6 +34,9 @@ public sealed class StartupWarmUp
 
     /// <summary>The preloader the texture cache takes the splash picture from.</summary>
     public ImagePreloader Images { get; }
+
+    /// <summary>The audio device being opened and every sound decoded.</summary>
+    public Task<IAudioBackend> Audio { get; }
 
     public static StartupWarmUp Start(string contentRoot)
     {
@@ -39,7 +47,13 @@ public sealed class StartupWarmUp
         var fonts = new FontLibrary(contentRoot);
         fonts.Preload(FontRegistry.RegularPath);
         fonts.Preload(FontRegistry.BoldPath);
-        return new StartupWarmUp(fonts, new ImagePreloader(contentRoot, () => PicturesToPreload(contentRoot)));
+        var audio = Task.Run(() =>
+        {
+            var backend = OpenAlAudioBackend.CreateOrSilent(contentRoot);
+            (backend as OpenAlAudioBackend)?.Preload(GameAssets.Sounds);
+            return backend;
+        });
+        return new StartupWarmUp(fonts, new ImagePreloader(contentRoot, () => PicturesToPreload(contentRoot)), audio);
     }
 
     /// <summary>The splash picture first (the first frame waits for it); the main scene's atlases have the splash's time.</summary>
