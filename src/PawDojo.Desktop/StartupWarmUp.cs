@@ -42,6 +42,12 @@ public sealed class StartupWarmUp
     {
         _ = SaveFileWarmUp.Start();
         _ = Task.Run(() => TableSheet.Parse("warm-up", "warm-up", SampleSheet));
+        // The slot and waiting-line records the school saves from its first frame on.
+        _ = Task.Run(() =>
+        {
+            SaveStore.PrepareRecordType(new InteractingStudentData());
+            SaveStore.PrepareRecordType(new WaitingStudentData());
+        });
         // Read, baked and routed once per content folder; the main scene takes it from the cache (or waits for it).
         _ = Task.Run(() => SchoolBlueprint.Load(contentRoot));
         var fonts = new FontLibrary(contentRoot);
