@@ -384,4 +384,3 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         }
     }
 }
-

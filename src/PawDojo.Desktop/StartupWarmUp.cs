@@ -14,8 +14,8 @@ namespace PawDojo.Desktop;
 /// <summary>
 /// Starts, on worker threads and before the window opens, the work the splash frame would otherwise wait for on
 /// the frame thread: decoding the splash picture and the main scene's atlases, opening the fonts and the audio
-/// device and decoding the sounds, baking the school map, loading the save file's database library and compiling
-/// the table reader. Nothing here changes what the game does or when: the frame
+/// device and decoding the sounds, baking the school map, preparing the saved record types, loading the save file's
+/// database library and compiling the table reader. Nothing here changes what the game does or when: the frame
 /// thread still caches the save file and loads every table in its own order.
 /// </summary>
 public sealed class StartupWarmUp
@@ -29,10 +29,10 @@ public sealed class StartupWarmUp
         Audio = audio;
     }
 
-    /// <summary>The font library with the splash font opening; the host owns it.</summary>
+    /// <summary>The font library with the fonts opening; the host owns it.</summary>
     public FontLibrary Fonts { get; }
 
-    /// <summary>The preloader the texture cache takes the splash picture from.</summary>
+    /// <summary>The preloader the texture cache takes the splash picture and the main scene's atlases from.</summary>
     public ImagePreloader Images { get; }
 
     /// <summary>The audio device being opened and every sound decoded.</summary>
