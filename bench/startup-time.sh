@@ -1,10 +1,15 @@
 #!/usr/bin/env bash
-# Start-up time to the first drawn frame: the game (`--frames 1`) against an empty MonoGame window.
-# Usage: bench/startup-time.sh [runs]   (runs under xvfb-run when no DISPLAY is set;
-# uses hyperfine when installed, STARTUP_NO_HYPERFINE=1 forces the plain timing loop)
+# Start-up and memory of the game against an empty MonoGame window built the same way (Release, ReadyToRun),
+# runs interleaved (game, empty, game, empty, ...) so a busy machine slows both alike; medians are printed.
+#   start to first frame     the game's splash frame and the empty window's first frame
+#   start to main scene      the first frame of the game's main scene (interactive)
+#   slowest main frame       the longest frame of the main scene's first 300 (from --trace-frames)
+#   resident memory          after 3,000 frames, and the game's managed heap
+# Usage: bench/startup-time.sh [runs] [memory-runs]   (runs under xvfb-run when no DISPLAY is set)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs="${1:-10}"
+memory_runs="${2:-3}"
 
 if [ -z "${DISPLAY:-}" ]; then
     exec xvfb-run -a "$0" "$@"
@@ -14,48 +19,41 @@ export PAWDOJO_LOG=info # the "First frame drawn" line is an info line
 
 dotnet build -c Release -v q -nologo src/PawDojo.Desktop >/dev/null
 dotnet build -c Release -v q -nologo bench/EmptyWindow >/dev/null
-data="$(mktemp -d)"
-trap 'rm -rf "$data"' EXIT
-game=(src/PawDojo.Desktop/bin/Release/net10.0/PawDojo --frames 1 --data-dir "$data")
-empty=(bench/EmptyWindow/bin/Release/net10.0/EmptyWindow --frames 1)
+work="$(mktemp -d)"
+trap 'rm -rf "$work"' EXIT
+game=src/PawDojo.Desktop/bin/Release/net10.0/PawDojo
+empty=bench/EmptyWindow/bin/Release/net10.0/EmptyWindow
 
-# Start to first frame as each program reports it ("First frame drawn N ms after start").
-first_frame_ms() {
-    local values=()
-    for _ in $(seq "$runs"); do
-        values+=("$("$@" 2>/dev/null | sed -n 's/.*First frame drawn \([0-9]*\) ms after start.*/\1/p')")
-    done
-    printf '%s\n' "${values[@]}" | sort -n | awk '{ a[NR] = $1 } END { print a[int((NR + 1) / 2)] }'
-}
-game_first=$(first_frame_ms "${game[@]}")
-empty_first=$(first_frame_ms "${empty[@]}")
-echo "start to first frame (median of ${runs}): game ${game_first} ms, empty window ${empty_first} ms"
-awk -v g="$game_first" -v e="$empty_first" 'BEGIN { printf "ratio to first frame: %.2fx (target: within 1.5x)\n", g / e }'
+median() { sort -n | awk '{ a[NR] = $1 } END { if (NR == 0) print "?"; else print a[int((NR + 1) / 2)] }'; }
+field() { sed -n "s/.*$1 \([0-9.]*\).*/\1/p" | head -1; }
 
-# Whole runs, start to exit (the game's exit includes its quit hooks and final save flush).
-if [ -z "${STARTUP_NO_HYPERFINE:-}" ] && command -v hyperfine >/dev/null 2>&1; then
-    hyperfine --warmup 2 --runs "$runs" -N \
-        --command-name game "${game[*]}" \
-        --command-name empty-window "${empty[*]}"
-    exit 0
-fi
+"$game" --frames 1 --data-dir "$work/warm" >/dev/null 2>&1 # warm the disk cache
+"$empty" --frames 1 >/dev/null 2>&1
+: >"$work/game-first"; : >"$work/game-main"; : >"$work/game-slowest"; : >"$work/empty-first"
+for i in $(seq "$runs"); do
+    # A first start each time: a fresh data folder, as a new player's.
+    out=$("$game" --frames 340 --data-dir "$work/data-$i" --trace-frames "$work/frames-$i.tsv" 2>/dev/null)
+    echo "$out" | field "First frame drawn" >>"$work/game-first"
+    echo "$out" | field "Main scene first drawn" >>"$work/game-main"
+    awk -F'\t' '$4 == "MainScene" { if ($2 > max) max = $2 } END { print max + 0 }' "$work/frames-$i.tsv" >>"$work/game-slowest"
+    "$empty" --frames 1 | field "First frame drawn" >>"$work/empty-first"
+done
+game_first=$(median <"$work/game-first")
+empty_first=$(median <"$work/empty-first")
+echo "start to first frame (median of ${runs}, interleaved): game ${game_first} ms, empty window ${empty_first} ms"
+awk -v g="$game_first" -v e="$empty_first" 'BEGIN { printf "  ratio %.2fx (target: at most 1.3x)\n", g / e }'
+echo "start to main scene (median of ${runs}): $(median <"$work/game-main") ms (target: at most 1000 ms)"
+echo "slowest main-scene frame (median of ${runs}): $(median <"$work/game-slowest") ms (target: at most 50 ms)"
 
-# Median of N whole runs in milliseconds.
-median_ms() {
-    local times=()
-    for _ in $(seq "$runs"); do
-        local start end
-        start=$(date +%s%N)
-        "$@" >/dev/null 2>&1
-        end=$(date +%s%N)
-        times+=($(( (end - start) / 1000000 )))
-    done
-    printf '%s\n' "${times[@]}" | sort -n | awk '{ a[NR] = $1 } END { print a[int((NR + 1) / 2)] }'
-}
-
-"${game[@]}" >/dev/null 2>&1 # warm the disk cache
-"${empty[@]}" >/dev/null 2>&1
-game_ms=$(median_ms "${game[@]}")
-empty_ms=$(median_ms "${empty[@]}")
-echo "whole run, start to exit (median of ${runs}): game ${game_ms} ms, empty window ${empty_ms} ms"
-awk -v g="$game_ms" -v e="$empty_ms" 'BEGIN { printf "ratio of whole runs: %.2fx\n", g / e }'
+: >"$work/game-rss"; : >"$work/game-heap"; : >"$work/empty-rss"
+for i in $(seq "$memory_runs"); do
+    out=$("$game" --frames 3000 --data-dir "$work/memory-$i" 2>/dev/null)
+    echo "$out" | field "resident" >>"$work/game-rss"
+    echo "$out" | field "managed heap" >>"$work/game-heap"
+    "$empty" --frames 3000 | field "resident" >>"$work/empty-rss"
+done
+game_rss=$(median <"$work/game-rss")
+empty_rss=$(median <"$work/empty-rss")
+echo "resident after 3000 frames (median of ${memory_runs}, interleaved): game ${game_rss} MB, empty window ${empty_rss} MB"
+awk -v g="$game_rss" -v e="$empty_rss" 'BEGIN { printf "  ratio %.2fx (target: at most 3x)\n", g / e }'
+echo "game managed heap after 3000 frames (median): $(median <"$work/game-heap") MB (target: under 30 MB)"

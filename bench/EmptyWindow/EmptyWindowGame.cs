@@ -26,6 +26,7 @@ public sealed class EmptyWindowGame : Game
         }
         if (drawn >= frames)
         {
+            Console.WriteLine($"Memory after {drawn} frames: managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, resident {Environment.WorkingSet / 1048576.0:0.0} MB");
             Exit();
         }
         base.Draw(gameTime);

@@ -8,7 +8,7 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "--school-frames")
         {
-            SchoolFrameBenchmark.Report(new[] { 200, 1_000, 5_000 }, args.Length > 1 ? int.Parse(args[1]) : 3_600);
+            SchoolFrameBenchmark.Report(SchoolFrameBenchmark.Sizes, args.Length > 1 ? int.Parse(args[1]) : 1_200, args.Length > 2 ? int.Parse(args[2]) : 3);
             return;
         }
         if (args.Length > 0 && args[0] == "--building-screens")

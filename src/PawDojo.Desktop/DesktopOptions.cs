@@ -24,6 +24,9 @@ public sealed record DesktopOptions
     /// <summary>Print a timeline of the start-up steps after the first frame.</summary>
     public bool TraceStartup { get; init; }
 
+    /// <summary>Tab-separated file that receives one line per drawn frame: number, milliseconds, draw calls, scene.</summary>
+    public string? TraceFramesPath { get; init; }
+
     /// <summary>Run the drawing benchmark with this many students.</summary>
     public int? BenchStudents { get; init; }
 

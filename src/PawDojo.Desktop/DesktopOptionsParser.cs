@@ -20,6 +20,9 @@ public static class DesktopOptionsParser
                              (also PAWDOJO_LOG=info); the data folder's paw-dojo.log has them all
           --trace-startup    print a timeline of the start-up steps after the first frame
                              (also PAWDOJO_TRACE_STARTUP=1)
+          --trace-frames FILE
+                             write one tab-separated line per drawn frame to FILE:
+                             frame, ms, draw_calls, scene
           --help             show this text
         """;
 
@@ -59,6 +62,7 @@ public static class DesktopOptionsParser
                 "--render-test" => options with { RenderTest = NoValue(name, inlineValue, true) },
                 "--trace-startup" => options with { TraceStartup = NoValue(name, inlineValue, true) },
                 "--verbose" => options with { Verbose = NoValue(name, inlineValue, true) },
+                "--trace-frames" => options with { TraceFramesPath = NotEmpty(name, Value()) },
                 "--help" or "-h" => options with { ShowHelp = NoValue(name, inlineValue, true) },
                 _ when name.StartsWith('-') => throw new DesktopOptionsException($"Unknown option {name}."),
                 _ => throw new DesktopOptionsException($"Unexpected argument \"{name}\"."),

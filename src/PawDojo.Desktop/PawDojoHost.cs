@@ -4,6 +4,8 @@ using PawDojo.Desktop.Input;
 using PawDojo.Desktop.Rendering;
 using PawDojo.Desktop.Services;
 using PawDojo.Game;
+using PawDojo.Game.Managers;
+using PawDojo.Runtime.Audio;
 using PawDojo.Runtime.Hosting;
 using PawDojo.Runtime.Input;
 using PawDojo.Runtime.Logging;
@@ -23,6 +25,9 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
     public const int DefaultWindowHeight = 960;
     public const string Title = "Paw Dojo";
 
+    /// <summary>Frame time given each frame to uploading atlases decoded ahead (during the splash).</summary>
+    private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
+
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopOptions options;
     private readonly string contentRoot;
@@ -32,6 +37,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
     private readonly WallClockGapDetector gapDetector = new();
     private readonly FontLibrary fonts;
     private readonly ImagePreloader images;
+    private readonly Task<IAudioBackend>? audioOpening;
     private Engine? engine;
     private IDisposable? audio;
     private TextureCache? textures;
@@ -40,6 +46,9 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
     private readonly DrawBenchmark? bench;
     private readonly FramePacer? pacer;
     private TimeSpan frameInterval = FramePacer.IntervalFor(0);
+    private readonly FrameTrace? frameTrace;
+    private long lastFrameEnd;
+    private bool mainSceneDrawn;
     private int framesDrawn;
     private bool minimised;
     private bool quitDone;
@@ -53,6 +62,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         this.dataDirectory = dataDirectory;
         fonts = warmUp?.Fonts ?? new FontLibrary(contentRoot);
         images = warmUp?.Images ?? ImagePreloader.None;
+        audioOpening = warmUp?.Audio;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.WindowSize?.Width ?? DefaultWindowWidth,
@@ -69,6 +79,10 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         else
         {
             pacer = new FramePacer();
+        }
+        if (options.TraceFramesPath is { } tracePath)
+        {
+            frameTrace = FrameTrace.Open(tracePath);
         }
         IsFixedTimeStep = false;
         IsMouseVisible = true;
@@ -106,7 +120,9 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
             return;
         }
         FollowRefreshRate();
-        var audioBackend = new LazyAudioBackend(() => OpenAlAudioBackend.CreateOrSilent(contentRoot));
+        var audioBackend = audioOpening is not null
+            ? new LazyAudioBackend(audioOpening)
+            : new LazyAudioBackend(() => OpenAlAudioBackend.CreateOrSilent(contentRoot));
         audio = audioBackend;
         engine = new Engine(new EngineOptions { ContentRoot = contentRoot, DataDirectory = dataDirectory, DeveloperMode = options.DeveloperMode })
         {
@@ -164,6 +180,11 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         {
             return;
         }
+        if (lastFrameEnd == 0)
+        {
+            // The first frame's time runs from the start of the frame loop.
+            lastFrameEnd = System.Diagnostics.Stopwatch.GetTimestamp();
+        }
         TrackPause();
         if (minimised)
         {
@@ -205,6 +226,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         {
             bench.DrawBare(GraphicsDevice);
             bench.FrameDrawn(1, 0);
+            TraceFrame(1);
             FinishBenchIfDone();
             base.Draw(gameTime);
             return;
@@ -222,6 +244,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         {
             engine.BuildDrawList(drawList);
         }
+        textures!.PumpUploads(UploadBudget);
         renderer.TraceDrawCalls = options.Frames is { } last && framesDrawn + 1 >= last;
         if (first)
         {
@@ -238,6 +261,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
             bench.FrameDrawn(DrawCalls, drawList.Count);
         }
         FinishBenchIfDone();
+        TraceFrame(DrawCalls);
         if (++framesDrawn == 1)
         {
             StartupTrace.Mark("Draw: first frame rendered");
@@ -250,6 +274,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         if (options.Frames is { } limit && framesDrawn >= limit)
         {
             Log.Info($"Draw calls in the last frame: {DrawCalls} ({drawList.Count} draw commands): {string.Join(", ", renderer.DrawCallTrace)}");
+            Log.Info($"Memory after {framesDrawn} frames: managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, resident {Environment.WorkingSet / 1048576.0:0.0} MB");
             SaveScreenshot();
             Exit();
         }
@@ -277,8 +302,38 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
             textures?.Dispose();
             fonts.Dispose();
             audio?.Dispose();
+            frameTrace?.Dispose();
         }
         base.Dispose(disposing);
+    }
+
+    /// <summary>One line of the frame trace: the time since the previous frame was drawn, which includes its present.</summary>
+    private void TraceFrame(int drawCalls)
+    {
+        var now = System.Diagnostics.Stopwatch.GetTimestamp();
+        var milliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(lastFrameEnd, now).TotalMilliseconds;
+        lastFrameEnd = now;
+        var scene = engine!.Scenes.ActiveScene.Name;
+        frameTrace?.Write(milliseconds, drawCalls, scene);
+        if (!mainSceneDrawn && scene == SplashManager.MainSceneName)
+        {
+            mainSceneDrawn = true;
+            Log.Info($"Main scene first drawn {StartupClock.MillisecondsSinceProcessStart():0} ms after start");
+            ReleaseSplashPicture();
+        }
+    }
+
+    /// <summary>The main scene is never left, so the splash picture's texture memory can go.</summary>
+    private void ReleaseSplashPicture()
+    {
+        try
+        {
+            textures?.Release(SplashArtLoader.TexturePath(contentRoot));
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            // Without its index the splash drew plain colours and holds no texture.
+        }
     }
 
     private void FinishBenchIfDone()

@@ -1,6 +1,11 @@
+using PawDojo.Desktop.Audio;
 using PawDojo.Desktop.Rendering;
 using PawDojo.Game.Database;
 using PawDojo.Game.Managers;
+using PawDojo.Game.Modules;
+using PawDojo.Game.Units.Schools;
+using PawDojo.Game.Utilities;
+using PawDojo.Runtime.Audio;
 using PawDojo.Runtime.Rendering;
 using PawDojo.Runtime.Storage;
 
@@ -8,7 +13,8 @@ namespace PawDojo.Desktop;
 
 /// <summary>
 /// Starts, on worker threads and before the window opens, the work the splash frame would otherwise wait for on
-/// the frame thread: decoding the splash picture, opening the font it writes with, loading the save file's
+/// the frame thread: decoding the splash picture and the main scene's atlases, opening the fonts and the audio
+/// device and decoding the sounds, baking the school map, preparing the saved record types, loading the save file's
 /// database library and compiling the table reader. Nothing here changes what the game does or when: the frame
 /// thread still caches the save file and loads every table in its own order.
 /// </summary>
@@ -16,24 +22,53 @@ public sealed class StartupWarmUp
 {
     private const string SampleSheet = "key\tindex\tname\n1\t2\tthree\n";
 
-    private StartupWarmUp(FontLibrary fonts, ImagePreloader images)
+    private StartupWarmUp(FontLibrary fonts, ImagePreloader images, Task<IAudioBackend> audio)
     {
         Fonts = fonts;
         Images = images;
+        Audio = audio;
     }
 
-    /// <summary>The font library with the splash font opening; the host owns it.</summary>
+    /// <summary>The font library with the fonts opening; the host owns it.</summary>
     public FontLibrary Fonts { get; }
 
-    /// <summary>The preloader the texture cache takes the splash picture from.</summary>
+    /// <summary>The preloader the texture cache takes the splash picture and the main scene's atlases from.</summary>
     public ImagePreloader Images { get; }
+
+    /// <summary>The audio device being opened and every sound decoded.</summary>
+    public Task<IAudioBackend> Audio { get; }
 
     public static StartupWarmUp Start(string contentRoot)
     {
         _ = SaveFileWarmUp.Start();
         _ = Task.Run(() => TableSheet.Parse("warm-up", "warm-up", SampleSheet));
+        // The slot and waiting-line records the school saves from its first frame on.
+        _ = Task.Run(() =>
+        {
+            SaveStore.PrepareRecordType(new InteractingStudentData());
+            SaveStore.PrepareRecordType(new WaitingStudentData());
+        });
+        // Read, baked and routed once per content folder; the main scene takes it from the cache (or waits for it).
+        _ = Task.Run(() => SchoolBlueprint.Load(contentRoot));
         var fonts = new FontLibrary(contentRoot);
         fonts.Preload(FontRegistry.RegularPath);
-        return new StartupWarmUp(fonts, new ImagePreloader(contentRoot, () => new[] { SplashArtLoader.TexturePath(contentRoot) }));
+        fonts.Preload(FontRegistry.BoldPath);
+        var audio = Task.Run(() =>
+        {
+            var backend = OpenAlAudioBackend.CreateOrSilent(contentRoot);
+            (backend as OpenAlAudioBackend)?.Preload(GameAssets.Sounds);
+            return backend;
+        });
+        return new StartupWarmUp(fonts, new ImagePreloader(contentRoot, () => PicturesToPreload(contentRoot)), audio);
+    }
+
+    /// <summary>The splash picture first (the first frame waits for it); the main scene's atlases have the splash's time.</summary>
+    private static IEnumerable<string> PicturesToPreload(string contentRoot)
+    {
+        yield return SplashArtLoader.TexturePath(contentRoot);
+        foreach (var page in AtlasSprites.TexturePaths(contentRoot))
+        {
+            yield return page;
+        }
     }
 }

@@ -73,6 +73,8 @@ public static class GameBootstrap
         {
             v.CameraController = cameraController;
             v.School = school;
+            // The map the blueprint read already; read again, it would cost the first frame of the scene.
+            v.Map = blueprint?.Map;
         });
         new SceneObject(nameof(BuildingTapInput)).AddComponent<BuildingTapInput>(t =>
         {

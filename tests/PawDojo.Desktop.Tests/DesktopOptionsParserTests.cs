@@ -16,6 +16,7 @@ public class DesktopOptionsParserTests
         { new[] { "--dev", "--render-test" }, new DesktopOptions { DeveloperMode = true, RenderTest = true } },
         { new[] { "--help" }, new DesktopOptions { ShowHelp = true } },
         { new[] { "--trace-startup", "--frames", "1" }, new DesktopOptions { TraceStartup = true, Frames = 1 } },
+        { new[] { "--trace-frames", "frames.tsv" }, new DesktopOptions { TraceFramesPath = "frames.tsv" } },
         { new[] { "-h" }, new DesktopOptions { ShowHelp = true } },
         { new[] { "--frames", "5", "--frames", "7" }, new DesktopOptions { Frames = 7 } },
         { new[] { "--verbose" }, new DesktopOptions { Verbose = true } },
@@ -36,6 +37,7 @@ public class DesktopOptionsParserTests
     [InlineData("--data-dir needs a value.", "--data-dir", "--dev")]
     [InlineData("--data-dir needs a non-empty value.", "--data-dir=")]
     [InlineData("--screenshot needs a value.", "--screenshot")]
+    [InlineData("--trace-frames needs a value.", "--trace-frames")]
     [InlineData("--dev takes no value.", "--dev=yes")]
     [InlineData("--trace-startup takes no value.", "--trace-startup=1")]
     [InlineData("--verbose takes no value.", "--verbose=yes")]

@@ -33,6 +33,15 @@ public sealed class OpenAlAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    /// <summary>Reads and decodes the clips now (any thread, before the backend is shared) so playing them later only starts them.</summary>
+    public void Preload(IEnumerable<AudioClip> clips)
+    {
+        foreach (var clip in clips)
+        {
+            _ = Sound(clip);
+        }
+    }
+
     public IAudioVoice Play(AudioClip clip, float volume, bool loop)
     {
         ReleaseFinishedVoices();

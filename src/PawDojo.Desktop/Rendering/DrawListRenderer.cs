@@ -24,7 +24,8 @@ public sealed class DrawListRenderer : IDisposable
 
     /// <summary>
     /// Draw calls of the last frame: a new batch or a texture change inside one flushes the batch. Text counts
-    /// by font (its glyph atlas), so a long text spilling onto a second glyph page is undercounted by one.
+    /// by font file (its glyph atlas, shared by all sizes), so a long text spilling onto a second glyph page is
+    /// undercounted by one.
     /// </summary>
     public int LastDrawCalls { get; private set; }
 
@@ -134,7 +135,8 @@ public sealed class DrawListRenderer : IDisposable
         {
             return;
         }
-        Use(font);
+        // Every size of a font draws from its font system's one glyph atlas.
+        Use(font.FontSystem);
         font.DrawText(batch, command.Text, new XnaVector2(command.Destination.X, command.Destination.Y), PremultipliedAlpha.ToColor(command.Color));
     }
 

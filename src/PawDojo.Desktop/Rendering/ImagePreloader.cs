@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using PawDojo.Runtime.Logging;
 
 namespace PawDojo.Desktop.Rendering;
@@ -24,7 +25,28 @@ public sealed class ImagePreloader
     public static ImagePreloader None { get; } = new(string.Empty, Array.Empty<string>);
 
     /// <summary>The decoding of a preloaded picture (taken once), or null when it was not preloaded. Frame thread only.</summary>
-    public Task<DecodedImage>? Take(string name)
+    public Task<DecodedImage>? Take(string name) => Pending().Remove(name, out var decoding) ? decoding : null;
+
+    /// <summary>Takes a preloaded picture whose decoding has ended (in preload order), without waiting. Frame thread only.</summary>
+    public bool TakeFinished(out string name, [NotNullWhen(true)] out Task<DecodedImage>? decoding)
+    {
+        if (pending is not null || started.IsCompleted)
+        {
+            foreach (var (candidate, task) in Pending())
+            {
+                if (task.IsCompleted)
+                {
+                    (name, decoding) = (candidate, task);
+                    pending!.Remove(candidate);
+                    return true;
+                }
+            }
+        }
+        (name, decoding) = (string.Empty, null);
+        return false;
+    }
+
+    private Dictionary<string, Task<DecodedImage>> Pending()
     {
         if (pending is null)
         {
@@ -38,6 +60,6 @@ public sealed class ImagePreloader
                 pending = new Dictionary<string, Task<DecodedImage>>(StringComparer.Ordinal);
             }
         }
-        return pending.Remove(name, out var decoding) ? decoding : null;
+        return pending;
     }
 }

@@ -10,7 +10,7 @@ namespace PawDojo.Desktop.Rendering;
 public static class PremultipliedAlpha
 {
     /// <summary>Converts straight RGBA bytes in place.</summary>
-    public static void Apply(byte[] rgba)
+    public static void Apply(Span<byte> rgba)
     {
         for (var i = 0; i + 3 < rgba.Length; i += 4)
         {

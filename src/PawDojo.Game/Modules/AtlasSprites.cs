@@ -43,6 +43,28 @@ public static class AtlasSprites
         return null;
     }
 
+    /// <summary>
+    /// The content paths of every page of these atlases (what the main scene draws from), read from their indexes
+    /// without an engine, so a host can decode the pictures ahead on any thread. A missing atlas is left out.
+    /// </summary>
+    public static IEnumerable<string> TexturePaths(string contentRoot)
+    {
+        var registry = new TextureRegistry(contentRoot);
+        var paths = new List<string>();
+        foreach (var name in AtlasNames)
+        {
+            try
+            {
+                paths.AddRange(SpriteAtlas.Load(registry, contentRoot, name).Pages.Select(page => page.Name));
+            }
+            catch (Exception ex) when (ex is IOException or InvalidDataException or FormatException or UnauthorizedAccessException)
+            {
+                // Reported by the lookup when the game first asks for a sprite.
+            }
+        }
+        return paths;
+    }
+
     private static List<SpriteAtlas> AtlasesOf(Engine engine)
     {
         if (ReferenceEquals(loadedFor, engine))

@@ -18,6 +18,7 @@ namespace PawDojo.Runtime.Hosting;
 public sealed class Engine : IDisposable
 {
     private readonly List<IDrawListSource> drawSources = new();
+    private readonly DrawListRegrouper regrouper = new();
     private readonly Action beforeUpdate;
     private readonly Action endOfFrame;
     private bool quitDone;
@@ -117,6 +118,7 @@ public sealed class Engine : IDisposable
         {
             source.AppendTo(list, Canvas);
         }
+        regrouper.Regroup(list, Canvas, TextMetrics);
     }
 
     /// <summary>Reports the application going to the background (true) or coming back (false).</summary>

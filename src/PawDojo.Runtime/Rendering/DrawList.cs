@@ -13,6 +13,9 @@ public sealed class DrawList
 
     public ReadOnlySpan<DrawCommand> Commands => commands.AsSpan(0, Count);
 
+    /// <summary>The commands for an in-place reordering (<see cref="DrawListRegrouper"/>).</summary>
+    internal Span<DrawCommand> WritableCommands => commands.AsSpan(0, Count);
+
     public void Clear() => Count = 0;
 
     public void Add(in DrawCommand command)

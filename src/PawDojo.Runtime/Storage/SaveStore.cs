@@ -44,6 +44,12 @@ public static class SaveStore
     /// <inheritdoc cref="SaveStoreFile.DropUnusable"/>
     public static void DropUnusable(string key, string reason) => current.DropUnusable(key, reason);
 
+    /// <summary>
+    /// Prepares the stored form of a record type ahead, on any thread (a warm-up), so the first save or load of
+    /// such a record does not pay for building its converter. Stores nothing.
+    /// </summary>
+    public static void PrepareRecordType<T>(T sample) where T : class => StoredValueConverter.PrepareRecord(sample);
+
     public static bool HasKey(string key, SaveSettings? settings = null) => current.HasKey(key, settings);
 
     public static void DeleteKey(string key) => current.DeleteKey(key);

@@ -28,6 +28,10 @@ internal static class StoredValueConverter
         return StoredValue.FromRecord(value is null ? NullRecord : JsonSerializer.Serialize(value, RecordOptions));
     }
 
+    /// <summary>Builds the record converter of a type once (thread-safe), so its first save on the frame thread is quick.</summary>
+    public static void PrepareRecord<T>(T sample) where T : class =>
+        _ = JsonSerializer.Deserialize<T>(JsonSerializer.Serialize(sample, RecordOptions), RecordOptions);
+
     public static T To<T>(StoredValue stored, string key)
     {
         var type = typeof(T);

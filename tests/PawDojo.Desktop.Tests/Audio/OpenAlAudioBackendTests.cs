@@ -48,6 +48,40 @@ public class OpenAlAudioBackendTests
         }
     }
 
+    [Fact]
+    public async Task Clips_decoded_ahead_on_a_worker_play_from_the_cache_and_a_bad_one_is_reported_once()
+    {
+        using var temp = new TemporaryFolder();
+        Directory.CreateDirectory(Path.Combine(temp.Path, "audio"));
+        File.WriteAllBytes(Path.Combine(temp.Path, "audio", "tap.wav"), Wav(seconds: 0.2));
+        var tap = new AudioClip("tap", "audio/tap.wav");
+        var gone = new AudioClip("gone", "audio/gone.wav");
+
+        var log = Log.Capture(out var detach);
+        using (detach)
+        {
+            var opening = Task.Run(() =>
+            {
+                var backend = OpenAlAudioBackend.CreateOrSilent(temp.Path);
+                (backend as OpenAlAudioBackend)?.Preload(new[] { tap, gone });
+                return backend;
+            });
+            using var lazy = new LazyAudioBackend(opening);
+            if (await opening is not OpenAlAudioBackend)
+            {
+                return; // no device on this machine: covered above
+            }
+            File.Delete(Path.Combine(temp.Path, "audio", "tap.wav"));
+
+            var voice = lazy.Play(tap, 0.5f, loop: true);
+            lazy.Play(gone, 1f, loop: false);
+
+            Assert.True(voice.IsPlaying, "the clip decoded ahead did not play once its file was gone");
+            voice.Stop();
+            Assert.Equal(1, log.Count("Sound \"gone\" could not be loaded"));
+        }
+    }
+
     /// <summary>A 16-bit mono RIFF WAV of a quiet tone.</summary>
     private static byte[] Wav(double seconds)
     {

@@ -24,7 +24,7 @@ public class ImagePreloaderTests
         foreach (var image in new[] { cold, preloaded })
         {
             Assert.Equal((3, 1), (image.Width, image.Height));
-            Assert.Equal(Premultiplied, image.Pixels);
+            Assert.Equal(Premultiplied, image.Pixels.ToArray());
         }
         Assert.Null(preloader.Take("three.png")); // taken once; the cache keeps the texture from then on
         Assert.Null(preloader.Take("other.png"));
