@@ -11,6 +11,7 @@ from svg import (REPO, OUTLINE, PAPER, WOOD, ROOF_RED, ROOF_INDIGO, GRASS, GOLD,
 import cats
 import ui_icons as icons
 import ui_building
+import ui_entrance
 
 ATLAS = "ui"
 SW = 4.0
@@ -502,6 +503,10 @@ def main():
     begin("Building screens", "`desk_on` / `desk_off`: an open and a locked desk of the classroom screen. `Milestone_1..11`: the class band belts (Novice .. Legend). `Curriculum_<classroom>_<tier>`: the three curricula of each classroom, tier stars along the bottom.")
     for name, svg in ui_building.sprites():
         put(name, svg)
+
+    begin("Entrance and office screens", "`desk_admissions` / `desk_changing_booth`: the desk pictures of the admissions office and the changing room. `speech_prestige_ok` / `speech_prestige_short`: the bubble behind a desk's prestige need, with `mark_check` / `mark_cross`. `office_keys`: the dormitory office. `dorm_row_on` / `dorm_row_off`: an open and a closed dormitory of the office's rows. `icon_unlock_scroll`: the way to a locked dormitory's scroll.")
+    for name, svg, border in ui_entrance.sprites():
+        put(name, svg, border=border)
 
     begin("Effects", "`tap_ripple_0..5`: where the pointer is released. `hold_glitter_0..5`: looped over a held upgrade button. `coin_fly_0..3`: spin frames of the coin flying to the top bar. Names differ from the world-scale `tap_*` / `glitter_*` of the fx atlas.")
     for k in range(6):

@@ -1,5 +1,7 @@
 using PawDojo.Game.Database.Data;
 using PawDojo.Game.Managers;
+using PawDojo.Game.UI;
+using PawDojo.Game.Utilities;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Units.Schools.Buildings;
 using PawDojo.Runtime.Logging;
@@ -82,11 +84,34 @@ public sealed class AdmissionsController
                 UpdateProcessingTime();
             }
         }
-        Log.Info("[AdmissionsController] The admissions screen (AdmissionsPopup) is prepared once the screens exist.");
+        admissionsPopup = UIManager.Get<AdmissionsPopup>(OnAdmissionsPopupFetched);
     }
 
-    public void OnClickAdmissions(InteractionBuilding building) =>
-        Log.Info($"[AdmissionsController] Opens AdmissionsPopup for {building.BuildingType}.");
+    /// <summary>The entrance screen, made hidden at start and reused for both entrance buildings.</summary>
+    public AdmissionsPopup? admissionsPopup { get; private set; }
+
+    private void OnAdmissionsPopupFetched()
+    {
+        if (admissionsPopup is not null)
+        {
+            return;
+        }
+        admissionsPopup = UIManager.Get<AdmissionsPopup>();
+        admissionsPopup?.SetActive(false);
+        admissionsPopup?.Initialize();
+    }
+
+    public void OnClickAdmissions(InteractionBuilding building)
+    {
+        if (admissionsPopup is null)
+        {
+            Log.Warning($"[AdmissionsController] The admissions screen is still loading; {building.BuildingType} opens nothing yet.");
+            return;
+        }
+        admissionsPopup.SetPopup(building);
+        admissionsPopup.SetActive(true);
+        UIManager.Instance.currentPopup = admissionsPopup;
+    }
 
     /// <summary>Students admitted per minute over the open desks of the admissions office, into the wallet's statistics.</summary>
     public void UpdateProcessingTime()

@@ -1,5 +1,6 @@
 using PawDojo.Game.Localization;
 using PawDojo.Game.UI;
+using PawDojo.Game.Utilities;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Units.Schools.Buildings;
 using PawDojo.Runtime.Logging;
@@ -47,7 +48,7 @@ public sealed class DormitoriesOfficeController
                 building.OnSetInteractionTime?.Invoke(1, entry.ProcessingTime);
             }
         }
-        Log.Info("[DormitoriesOfficeController] The office screen (DormitoriesOfficePopup) is prepared once the screens exist.");
+        dormitoriesOfficePopup = UIManager.Get<DormitoriesOfficePopup>(OnDormitoriesOfficePopupFetched);
         var unlocked = _school.UnlockedBuildings;
         if (unlocked.Contains(EBuildingType.Dormitory1_1))
         {
@@ -71,6 +72,20 @@ public sealed class DormitoriesOfficeController
         }
     }
 
+    /// <summary>The office screen, made hidden at start and reused for both offices.</summary>
+    public DormitoriesOfficePopup? dormitoriesOfficePopup { get; private set; }
+
+    private void OnDormitoriesOfficePopupFetched()
+    {
+        if (dormitoriesOfficePopup is not null)
+        {
+            return;
+        }
+        dormitoriesOfficePopup = UIManager.Get<DormitoriesOfficePopup>();
+        dormitoriesOfficePopup?.SetActive(false);
+        dormitoriesOfficePopup?.Initialize();
+    }
+
     public void OnClickDormitoriesOfficeButton(InteractionBuilding building)
     {
         var first = building.BuildingType switch
@@ -86,7 +101,14 @@ public sealed class DormitoriesOfficeController
         var unlocked = _school.UnlockedBuildings;
         if (unlocked.Contains((EBuildingType)first) || unlocked.Contains((EBuildingType)(first + 1000)) || unlocked.Contains((EBuildingType)(first + 2000)))
         {
-            Log.Info($"[DormitoriesOfficeController] Opens DormitoriesOfficePopup for {building.BuildingType}.");
+            if (dormitoriesOfficePopup is null)
+            {
+                Log.Warning($"[DormitoriesOfficeController] The office screen is still loading; {building.BuildingType} opens nothing yet.");
+                return;
+            }
+            dormitoriesOfficePopup.SetPopup(building);
+            dormitoriesOfficePopup.SetActive(true);
+            UIManager.Instance.currentPopup = dormitoriesOfficePopup;
             return;
         }
         ToastManager.Instance.Show(LocalizationManager.Instance.GetLocalizedText("2100846"));
