@@ -218,6 +218,7 @@ public sealed partial class AdmissionsPopup
             quests.UpdateQuestProgress((int)QuestStep.Add, currentKey + deskIndex, 1);
         }
         UpdatePopupContent();
+        RisePop.Play(admissionMetaDataList.ElementAtOrDefault(deskIndex)?.levelText);
         if (!initUpgradeTrigger)
         {
             initUpgradeTrigger = true;

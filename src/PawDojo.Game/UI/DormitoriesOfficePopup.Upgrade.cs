@@ -45,6 +45,7 @@ public sealed partial class DormitoriesOfficePopup
             ApplyMilestoneBonus(reached);
         }
         UpdateTrackTexts(record);
+        RisePop.Play(levelText);
         if (entranceData is not null)
         {
             interactionBuilding?.OnSetAllInteractionTimes?.Invoke(entranceData.ProcessingTime);
