@@ -62,7 +62,8 @@ public sealed class WindowInputTests : IDisposable
         using (screen)
         {
             var region = (Left: width / 6, Top: height / 5, Right: width * 5 / 6, Bottom: height * 3 / 4);
-            var from = (X: width / 2, Y: height * 2 / 3);
+            // On the grass below the admissions office: a press that hardly moves on a building is a tap that opens its screen.
+            var from = (X: width / 2, Y: height * 82 / 100);
             var quick = TimeSpan.FromMilliseconds(20);
             PngImage Shot() => screen.Capture(window, width, height);
             (int X, int Y) Moved(PngImage since) => ImageShift.Find(since, Shot(), region, range: 240);

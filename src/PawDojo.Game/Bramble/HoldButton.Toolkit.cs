@@ -43,6 +43,9 @@ public sealed partial class HoldButton : IPointerDownHandler, IPointerUpHandler
 
     private partial void ClearSelection() => EventSystem.Current?.SetSelectedGameObject(null);
 
+    /// <summary>The button's centre in world space: where a payment's coins fly from.</summary>
+    public Vector3 WorldCentre => ButtonCentre();
+
     private partial Vector3 ButtonCentre()
     {
         if (RectTransform is null)

@@ -1,6 +1,8 @@
 using PawDojo.Game.Database;
 using PawDojo.Game.Database.Data;
 using PawDojo.Game.Managers;
+using PawDojo.Game.UI;
+using PawDojo.Game.Utilities;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Units.Schools.Buildings;
 
@@ -18,7 +20,13 @@ public sealed class AdmissionsController : BuildingController
     {
     }
 
-    public void OnClickAdmissions(InteractionBuilding building) => ShowScreen(building);
+    public void OnClickAdmissions(InteractionBuilding building)
+    {
+        if (!screen.Show(popup => popup.SetPopup(building)))
+        {
+            ShowScreen(building);
+        }
+    }
 
     protected override void InitializeBuilding(InteractionBuilding building, DatabaseLoader tables)
     {
@@ -73,6 +81,13 @@ public sealed class AdmissionsController : BuildingController
             UpdateProcessingTime();
         }
     }
+
+    private readonly ControllerScreen<AdmissionsPopup> screen = new();
+
+    /// <summary>The entrance screen, made hidden at start and reused for both entrance buildings.</summary>
+    public AdmissionsPopup? admissionsPopup => screen.Current;
+
+    protected override void PrepareScreen() => screen.Fetch(popup => popup.Initialize());
 
     /// <summary>Students admitted per minute over the open desks of the admissions office, into the wallet's statistics.</summary>
     public void UpdateProcessingTime()

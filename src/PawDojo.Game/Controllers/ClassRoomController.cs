@@ -26,14 +26,10 @@ public sealed class ClassRoomController : BuildingController, IEntranceFeeSource
 
     public void OnClickClassRoom(InteractionBuilding building)
     {
-        if (classRoomPopup is null)
+        if (!screen.Show(popup => popup.SetPopup(building)))
         {
             ShowScreen(building);
-            return;
         }
-        classRoomPopup.SetPopup(building);
-        classRoomPopup.SetActive(true);
-        UIManager.Instance.currentPopup = classRoomPopup;
     }
 
     protected override void InitializeBuilding(InteractionBuilding building, DatabaseLoader tables)
@@ -73,21 +69,12 @@ public sealed class ClassRoomController : BuildingController, IEntranceFeeSource
         quests.UpdateQuestProgress((int)QuestStep.Time, key, timeRow?.ClassTime ?? 0f);
     }
 
+    private readonly ControllerScreen<ClassRoomPopup> screen = new();
+
     /// <summary>The classroom screen, made hidden at start and reused for every classroom.</summary>
-    public ClassRoomPopup? classRoomPopup { get; private set; }
+    public ClassRoomPopup? classRoomPopup => screen.Current;
 
-    protected override void PrepareScreen() => classRoomPopup = UIManager.Get<ClassRoomPopup>(OnClassRoomPopupFetched);
-
-    private void OnClassRoomPopupFetched()
-    {
-        if (classRoomPopup is not null)
-        {
-            return;
-        }
-        classRoomPopup = UIManager.Get<ClassRoomPopup>();
-        classRoomPopup?.SetActive(false);
-        classRoomPopup?.Initialize();
-    }
+    protected override void PrepareScreen() => screen.Fetch(popup => popup.Initialize());
 
     /// <summary>A classroom opened for the first time: its provisional income and its share of the entrance fee.</summary>
     public void UnlockOnceIncomeUnlockClassRoom(EBuildingType type)

@@ -36,6 +36,13 @@ public sealed class DormitoriesOfficeController : BuildingController
         }
     }
 
+    private readonly ControllerScreen<DormitoriesOfficePopup> screen = new();
+
+    /// <summary>The office screen, made hidden at start and reused for both offices.</summary>
+    public DormitoriesOfficePopup? dormitoriesOfficePopup => screen.Current;
+
+    protected override void PrepareScreen() => screen.Fetch(popup => popup.Initialize());
+
     /// <summary>The incomes of the open dormitory groups (under their offices), then of the restaurant and the spa.</summary>
     protected override void AfterScreenPrepared(DatabaseLoader tables)
     {
@@ -71,7 +78,10 @@ public sealed class DormitoriesOfficeController : BuildingController
         var unlocked = School.UnlockedBuildings;
         if (group.Members().Any(unlocked.Contains))
         {
-            ShowScreen(building);
+            if (!screen.Show(popup => popup.SetPopup(building)))
+            {
+                ShowScreen(building);
+            }
             return;
         }
         ToastManager.Instance.Show(LocalizationManager.Instance.GetLocalizedText("2100846"));

@@ -28,6 +28,9 @@ public sealed class TutorialManager : SceneSingleton<TutorialManager>
 
     public bool DimActive { get; private set; }
 
+    /// <summary>Whether a tutorial is running: started and not yet finished.</summary>
+    public bool IsTutorialActive => DimActive && !tutorialCompleted;
+
     /// <summary>Whether the step rows are loaded; the runner sets it when it has its steps.</summary>
     public bool StepsInitialized { get; set; }
 

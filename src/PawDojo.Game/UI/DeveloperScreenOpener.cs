@@ -16,7 +16,8 @@ namespace PawDojo.Game.UI;
 /// once the main scene has started, SchoolAdminPopup (or SchoolAdminPopup:evaluation) the school admin screen on its
 /// classroom (or evaluation) tab, SchoolAdminPopup:messages the evaluation tab after a few sample evaluations,
 /// EvaluationImpactPopup the band list over it, ClassRoomPopup the first classroom's screen (ClassRoomPopup:milestone at level 19; ClassInfoPopup and
-/// CurriculumInfoPopup over it at level 25), MilestonePopup an evolution reveal, UnlockScroll points the camera at
+/// CurriculumInfoPopup over it at level 25), AdmissionsPopup (AdmissionsPopup:changing) the admissions office's (changing room's)
+/// screen with two desks open, DormitoriesOfficePopup the first office's screen with one dormitory open, MilestonePopup an evolution reveal, UnlockScroll points the camera at
 /// the first scroll shown, and the name of a tab screen (ShopUI, SealedRoomUI, SchoolOfficeUI, StudentRecordUI) opens
 /// that tab through the navigation bar.
 /// </summary>
@@ -79,6 +80,15 @@ public sealed class DeveloperScreenOpener : Component
             case nameof(CurriculumInfoPopup):
                 StartRoutine(OpenClassRoom(25, popup => popup.CurriculumButtons.FirstOrDefault()?.Click()));
                 break;
+            case nameof(AdmissionsPopup):
+                StartRoutine(OpenAdmissions(EBuildingType.AdmissionsOffice));
+                break;
+            case nameof(AdmissionsPopup) + ":changing":
+                StartRoutine(OpenAdmissions(EBuildingType.Fitting_Transformation_Scroll_Banana_Zone));
+                break;
+            case nameof(DormitoriesOfficePopup):
+                StartRoutine(OpenDormitoriesOffice());
+                break;
             case nameof(UnlockScroll):
                 if (UnlockController.Current?.ActiveScrolls.Values.FirstOrDefault() is { } scroll && Camera2D.Main is { } camera)
                 {
@@ -117,6 +127,53 @@ public sealed class DeveloperScreenOpener : Component
             yield return null;
             then(popup);
         }
+    }
+
+    /// <summary>Opens an entrance building's screen, the first classroom open, with desk 1 at level 12, desk 2 open at level 5 and desk 3 still closed.</summary>
+    private static IEnumerator OpenAdmissions(EBuildingType type)
+    {
+        var school = SceneManager.Instance.School;
+        for (var frames = 0; school?.AdmissionsController.admissionsPopup is null && frames < 600; frames++)
+        {
+            yield return null;
+        }
+        if (school?.AllBuildings.GetValueOrDefault(type) is not Units.Schools.Buildings.InteractionBuilding building
+            || SchoolTables.Loaded?.AdmissionsDatabase.GetDataById((int)type) is not { } record)
+        {
+            yield break;
+        }
+        // The first classroom brings the entrance fee each admitted student pays.
+        UnlockController.Current?.SetBuildingStatus(EBuildingType.ClassRoom1, EUnlockStatusType.Unlocked);
+        record.Upgrade1Level = 12;
+        record.IsUnlocked2 = true;
+        record.Upgrade2Level = 5;
+        school.AdmissionsController.Initialize(school.SectionController.InteractionBuildings);
+        var wallet = Currency.CurrencyManager.Instance;
+        wallet.TryUpdateCurrency(Currency.CurrencyType.Gold, 2000);
+        wallet.TryUpdateCurrency(Currency.CurrencyType.Prestige, 15);
+        school.AdmissionsController.OnClickAdmissions(building);
+    }
+
+    /// <summary>Opens the first office's screen at level 6 with its first dormitory open, the second locked and the third hidden.</summary>
+    private static IEnumerator OpenDormitoriesOffice()
+    {
+        var school = SceneManager.Instance.School;
+        for (var frames = 0; school?.DormitoriesOfficeController.dormitoriesOfficePopup is null && frames < 600; frames++)
+        {
+            yield return null;
+        }
+        if (school?.AllBuildings.GetValueOrDefault(EBuildingType.DormitoryOffice1) is not Units.Schools.Buildings.InteractionBuilding building
+            || SchoolTables.Loaded?.DormitoriesOfficeDatabase.GetDataById((int)EBuildingType.DormitoryOffice1) is not { } record
+            || UnlockController.Current is not { } unlocks)
+        {
+            yield break;
+        }
+        unlocks.SetBuildingStatus(EBuildingType.Dormitory1_1, EUnlockStatusType.Unlocked);
+        unlocks.SetBuildingStatus(EBuildingType.Dormitory1_2, EUnlockStatusType.Locked);
+        record.Upgrade1Level = 6;
+        school.DormitoriesOfficeController.CalculateTotalIncome((int)EBuildingType.Dormitory1_1, (int)EBuildingType.DormitoryOffice1);
+        Currency.CurrencyManager.Instance.TryUpdateCurrency(Currency.CurrencyType.Gold, 50_000);
+        school.DormitoriesOfficeController.OnClickDormitoriesOfficeButton(building);
     }
 
     private static void AddSampleEvaluations()

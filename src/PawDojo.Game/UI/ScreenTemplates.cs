@@ -17,8 +17,8 @@ public static class ScreenTemplates
         catalog.RegisterTemplate(nameof(AssetAddress.ClassInfoPopup), ClassInfoPopup.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.CurriculumInfoPopup), CurriculumInfoPopup.BuildTemplate, "screens");
         Popup<DormitoriesPopup>(catalog, "2100914");
-        Popup<AdmissionsPopup>(catalog, "2100915");
-        Popup<DormitoriesOfficePopup>(catalog, "2100916");
+        catalog.RegisterTemplate(nameof(AssetAddress.AdmissionsPopup), AdmissionsPopup.BuildTemplate, "screens");
+        catalog.RegisterTemplate(nameof(AssetAddress.DormitoriesOfficePopup), DormitoriesOfficePopup.BuildTemplate, "screens");
         Popup<NinjaExamPopup>(catalog, "2100917");
         Popup<StudentUpgradePopup>(catalog, "2100918");
         Popup<QuestPopup>(catalog, "2100912");

@@ -49,11 +49,14 @@ public sealed class FreshGameTapTests : IDisposable
     private Camera2D Camera => Camera2D.Main!;
 
     [Fact]
-    public void A_tap_on_the_open_admissions_office_reaches_its_controller()
+    public void A_tap_on_the_open_admissions_office_opens_its_screen()
     {
         Tap(ScreenPointOn(AdmissionsOffice));
 
-        Assert.True(log.Contains("[AdmissionsController] Opens AdmissionsPopup for AdmissionsOffice."));
+        var screen = SceneManager.Instance.School!.AdmissionsController.admissionsPopup;
+        Assert.NotNull(screen);
+        Assert.True(screen!.SceneObject.ActiveInHierarchy);
+        Assert.Same(screen, UIManager.Instance.currentPopup);
         Assert.True(log.Contains("109000 is Clicked!!"));
     }
 
