@@ -11,6 +11,7 @@ from svg import (REPO, OUTLINE, PAPER, WOOD, ROOF_RED, ROOF_INDIGO, GRASS, GOLD,
 import cats
 import ui_icons as icons
 import ui_building
+import ui_dormitory
 
 ATLAS = "ui"
 SW = 4.0
@@ -502,6 +503,12 @@ def main():
     begin("Building screens", "`desk_on` / `desk_off`: an open and a locked desk of the classroom screen. `Milestone_1..11`: the class band belts (Novice .. Legend). `Curriculum_<classroom>_<tier>`: the three curricula of each classroom, tier stars along the bottom.")
     for name, svg in ui_building.sprites():
         put(name, svg)
+
+    begin("Dormitory screen", "`prop_<RoomPropType>_<1|2|3>`: a prop in its plain (levels 2-4), silver (5-7) and gold (8-10) look. `prop_next` / `prop_locked`: the next prop to open and a later one. `prop_slot` / `prop_slot_selected`: the prop button frame. `dorm_bed_*`, `dorm_bath_*`, `dorm_seat_*`: open and locked beds of a dormitory, baths of the spa, seats of the restaurant. `dorm_building_<kind>`: the header picture.")
+    for name, svg in ui_dormitory.sprites():
+        put(name, svg)
+    for name, svg, border in ui_dormitory.slots():
+        put(name, svg, border)
 
     begin("Effects", "`tap_ripple_0..5`: where the pointer is released. `hold_glitter_0..5`: looped over a held upgrade button. `coin_fly_0..3`: spin frames of the coin flying to the top bar. Names differ from the world-scale `tap_*` / `glitter_*` of the fx atlas.")
     for k in range(6):

@@ -1,6 +1,8 @@
 using PawDojo.Game.Database;
 using PawDojo.Game.Database.Data;
 using PawDojo.Game.Managers;
+using PawDojo.Game.UI;
+using PawDojo.Game.Utilities;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Units.Schools.Buildings;
 
@@ -17,7 +19,34 @@ public sealed class DormitoriesController : BuildingController
     {
     }
 
-    public void OnClickDormitories(InteractionBuilding building) => ShowScreen(building);
+    /// <summary>The dormitory screen, made hidden at start and reused for all eight buildings.</summary>
+    public DormitoriesPopup? dormitoriesPopup { get; private set; }
+
+    public void OnClickDormitories(InteractionBuilding building)
+    {
+        if (dormitoriesPopup is null)
+        {
+            ShowScreen(building);
+            return;
+        }
+        dormitoriesPopup.SetPopup(building);
+        dormitoriesPopup.SetActive(true);
+        UIManager.Instance.currentPopup = dormitoriesPopup;
+    }
+
+    protected override void PrepareScreen() => dormitoriesPopup = UIManager.Get<DormitoriesPopup>(OnDormitoriesPopupFetched);
+
+    /// <summary>Initialises the screen once: the start-up runs again after every prop step and finds it already set.</summary>
+    private void OnDormitoriesPopupFetched()
+    {
+        if (dormitoriesPopup is not null)
+        {
+            return;
+        }
+        dormitoriesPopup = UIManager.Get<DormitoriesPopup>();
+        dormitoriesPopup?.SetActive(false);
+        dormitoriesPopup?.Initialize();
+    }
 
     protected override void InitializeBuilding(InteractionBuilding building, DatabaseLoader tables)
     {
