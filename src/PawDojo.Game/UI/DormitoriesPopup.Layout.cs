@@ -26,10 +26,15 @@ public sealed partial class DormitoriesPopup
     /// <summary>The header picture of the shown building kind.</summary>
     public Image? buildingImage { get; set; }
 
+    /// <summary>The bed track's icon, the open bed of the shown kind.</summary>
+    public Image? bedTrackIcon { get; set; }
+
     /// <summary>Bed pictures (open, locked) of each building kind: beds, bath tubs, dining seats.</summary>
     public Dictionary<BuildingKind, (Sprite? Active, Sprite? Locked)> bedSprites { get; } = new();
 
     public Dictionary<BuildingKind, Sprite?> buildingSprites { get; } = new();
+
+    public Sprite? dormitoryBedIcon { get; set; }
 
     /// <summary>The three kinds of building the screen shows.</summary>
     public enum BuildingKind
@@ -50,6 +55,10 @@ public sealed partial class DormitoriesPopup
         {
             desk_Active_Sprite = beds.Active;
             desk_Lock_Sprite = beds.Locked;
+            if (bedTrackIcon is not null)
+            {
+                bedTrackIcon.Sprite = (kind == BuildingKind.Dormitory ? dormitoryBedIcon : beds.Active) ?? bedTrackIcon.Sprite;
+            }
         }
         if (buildingImage is not null && buildingSprites.TryGetValue(kind, out var picture))
         {
@@ -77,7 +86,7 @@ public sealed partial class DormitoriesPopup
         var prop = PropPanel(panel);
         var beds = Track(panel, "BedBlock", -880, "dorm_icon_bed");
         var bedImages = BedImages(beds.Frame);
-        var note = UiBuild.Text(UiBuild.At("Note", beds.Frame, new Vector2(0f, 0f), new Vector2(330, 12), new Vector2(320, 64)), "", 28, Brown,
+        var note = UiBuild.Text(UiBuild.At("Note", beds.Frame, new Vector2(0f, 0f), new Vector2(290, 6), new Vector2(400, 100)), "", 28, Brown,
             alignment: HorizontalTextAlignment.Left);
         var stay = Track(panel, "StayBlock", -1080, "icon_clock");
 
@@ -104,6 +113,7 @@ public sealed partial class DormitoriesPopup
             p.underCurrencyText = prop.RequirementText;
             p.nextPropButton = prop.NextProp;
             p.upGradeMaxObject = prop.Max;
+            p.bedTrackIcon = beds.Icon;
             p.deskCountText = beds.Text;
             p.upgradeDeskButton = beds.Button;
             p.deskUpgradeCostText = beds.Cost;
@@ -123,6 +133,7 @@ public sealed partial class DormitoriesPopup
             p.bedSprites[BuildingKind.Dormitory] = (AtlasSprites.Lookup("dorm_bed_on"), AtlasSprites.Lookup("dorm_bed_off"));
             p.bedSprites[BuildingKind.Spa] = (AtlasSprites.Lookup("dorm_bath_on"), AtlasSprites.Lookup("dorm_bath_off"));
             p.bedSprites[BuildingKind.Restaurant] = (AtlasSprites.Lookup("dorm_seat_on"), AtlasSprites.Lookup("dorm_seat_off"));
+            p.dormitoryBedIcon = AtlasSprites.Lookup("dorm_icon_bed");
             p.buildingSprites[BuildingKind.Dormitory] = AtlasSprites.Lookup("dorm_building_dormitory");
             p.buildingSprites[BuildingKind.Spa] = AtlasSprites.Lookup("dorm_building_spa");
             p.buildingSprites[BuildingKind.Restaurant] = AtlasSprites.Lookup("dorm_building_restaurant");
@@ -221,13 +232,13 @@ public sealed partial class DormitoriesPopup
         return new PropParts(icon, name, description, income, hold, caption, cost, requirement, requirementImage, requirementText, nextProp, max);
     }
 
-    private sealed record TrackParts(SceneObject Frame, Label Text, HoldButton Button, Label Cost, SceneObject Max);
+    private sealed record TrackParts(SceneObject Frame, Image Icon, Label Text, HoldButton Button, Label Cost, SceneObject Max);
 
     private static TrackParts Track(SceneObject panel, string name, float y, string iconName)
     {
         var frame = UiBuild.Framed(name, panel, Top, new Vector2(0, y), new Vector2(960, 185), UiPalette.PaperShade, 5f, "list_row");
-        UiBuild.Icon(UiBuild.At("Icon", frame, new Vector2(0f, 1f), new Vector2(26, -24), new Vector2(84, 84)), iconName);
-        var text = UiBuild.Text(UiBuild.At("Text", frame, new Vector2(0f, 1f), new Vector2(124, -12), new Vector2(520, 100)), "", 36, UiPalette.Outline, bold: true,
+        var icon = UiBuild.Icon(UiBuild.At("Icon", frame, new Vector2(0f, 1f), new Vector2(26, -24), new Vector2(84, 84)), iconName);
+        var text = UiBuild.Text(UiBuild.At("Text", frame, new Vector2(0f, 1f), new Vector2(124, -12), new Vector2(300, 100)), "", 36, UiPalette.Outline, bold: true,
             HorizontalTextAlignment.Left);
         var buttonFrame = UiBuild.Framed("UpgradeButton", frame, new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(250, 160), UiPalette.Gold, 6f, "btn_gold_normal");
         UiBuild.Button(buttonFrame);
@@ -238,7 +249,7 @@ public sealed partial class DormitoriesPopup
         var max = UiBuild.Framed("Max", frame, new Vector2(1f, 0.5f), new Vector2(-24, 0), new Vector2(250, 160), UiPalette.Stone, 6f, "btn_secondary_disabled");
         UiBuild.Text(UiBuild.Stretch("Text", max, 10), "MAX", 60, UiPalette.Paper, bold: true);
         max.SetActive(false);
-        return new TrackParts(frame, text, hold, cost, max);
+        return new TrackParts(frame, icon, text, hold, cost, max);
     }
 
     private static Image[] BedImages(SceneObject bedFrame)
@@ -247,7 +258,7 @@ public sealed partial class DormitoriesPopup
         var images = new Image[BedImageCount];
         for (var i = 0; i < images.Length; i++)
         {
-            var bed = UiBuild.At("Bed" + (i + 1), view, new Vector2(0f, 0.5f), new Vector2(i * 64f, 0), new Vector2(58, 58));
+            var bed = UiBuild.At("Bed" + (i + 1), view, new Vector2(0f, 0.5f), new Vector2(i * 62f, 0), new Vector2(58, 58));
             images[i] = UiBuild.Icon(bed, "dorm_bed_off");
         }
         return images;

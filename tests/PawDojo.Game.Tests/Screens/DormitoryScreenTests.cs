@@ -240,12 +240,18 @@ public sealed class DormitoryScreenTests : IDisposable
     {
         world.UnlockFirstDormitory();
         Rich();
+        // The dormitory-income card at 10 %: the bare prop sum and the start-up reward differ.
+        SchoolTables.Loaded!.SealedRoomDatabase.GetDataById((int)SealedRoomType.DormitoryIncome)!.CurrentLevel = 2;
+        Assert.Equal(10, world.Wallet.DormitoryIncome);
+        world.Dormitory(Dormitory1_1).Prop1Level = 8;
         var popup = world.OpenDormitory(Dormitory1_1);
         var controller = world.School.DormitoriesController;
 
         world.Hold(popup.upgradeButton!, 0.1f);
         world.Hold(popup.upgradeButton!, 0.1f);
 
+        var propSum = world.Dormitory(Dormitory1_1).CalculateTotalIncome();
+        Assert.Equal((long)(propSum * 1.1f), world.Building(Dormitory1_1).InteractionReward);
         Assert.Equal(controller.SetInteractionRewardFromDormtories((int)Dormitory1_1), world.Building(Dormitory1_1).InteractionReward);
         Assert.Same(popup, controller.dormitoriesPopup);
         popup.nextButton!.Click();
