@@ -88,6 +88,8 @@ public sealed partial class DormitoriesPopup
         var bedImages = BedImages(beds.Frame);
         var note = UiBuild.Text(UiBuild.At("Note", beds.Frame, new Vector2(0f, 0f), new Vector2(290, 6), new Vector2(400, 100)), "", 28, Brown,
             alignment: HorizontalTextAlignment.Left);
+        // Two lines at the body size read better than one shrunk line.
+        note.AutoSize = false;
         var stay = Track(panel, "StayBlock", -1080, "icon_clock");
 
         UiBuild.InlineIcons(root);
