@@ -32,7 +32,6 @@ public sealed partial class DormitoriesPopup : UIBase
     private Database<Room_DeskDataSO>? deskDatabase;
     private Database<Room_ClassTimeDataSO>? classTimeDatabase;
     private bool subscribed;
-    private bool started;
 
     public DormitoriesData? dormitoriesData { get; private set; }
 
@@ -325,28 +324,22 @@ public sealed partial class DormitoriesPopup : UIBase
         }
     }
 
-    protected override void Start()
-    {
-        if (started)
-        {
-            return;
-        }
-        started = true;
-        StartPanel();
-    }
+    protected override void Start() => StartPanel();
 
     private void StartPanel() => nextPropButton?.OnClick.AddListener(OnClickNextPropIndex);
 
     protected override void OnEnable()
     {
+        // Shown before any building was filled (the template's first activation) it is not an open popup yet.
+        if (dormitoriesData is null)
+        {
+            return;
+        }
         if (UIManager.isInstance)
         {
             UIManager.Instance.currentPopup = this;
         }
-        if (dormitoriesData is not null)
-        {
-            TutorialManager.Instance.TriggerTutorial(TutorialTrigger.PopupOpened);
-        }
+        TutorialManager.Instance.TriggerTutorial(TutorialTrigger.PopupOpened);
         Subscribe();
     }
 

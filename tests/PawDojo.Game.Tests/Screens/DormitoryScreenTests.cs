@@ -176,20 +176,23 @@ public sealed class DormitoryScreenTests : IDisposable
         Assert.True(popup.propInfoButtons[1].IsSelected);
     }
 
-    [Fact]
-    public void The_last_prop_at_the_top_shows_the_max_mark()
+    [Theory]
+    [InlineData(Dormitory1_1, 10)]
+    [InlineData(Spa, 5)]
+    [InlineData(Restaurant, 10)]
+    public void The_last_prop_at_the_top_shows_the_max_mark_instead_of_the_next_prop(EBuildingType type, int last)
     {
-        var record = world.Dormitory(Dormitory1_1);
-        for (var p = 1; p <= 10; p++)
+        var popup = world.OpenDormitory(type);
+        var record = world.Dormitory(type);
+        for (var p = 1; p <= last; p++)
         {
-            new[] { (Action<int>)(v => record.Prop1Level = v), v => record.Prop2Level = v, v => record.Prop3Level = v, v => record.Prop4Level = v,
-                v => record.Prop5Level = v, v => record.Prop6Level = v, v => record.Prop7Level = v, v => record.Prop8Level = v,
-                v => record.Prop9Level = v, v => record.Prop10Level = v }[p - 1](record.MaxEnhanceCount);
+            popup.SetPropLevel(p, record.MaxEnhanceCount);
         }
-        var popup = world.OpenDormitory(Dormitory1_1);
+        popup.SetPopup((int)type);
 
-        Select(popup, 10);
+        Select(popup, last);
 
+        Assert.Equal(last, record.PropList.Count);
         Assert.False(popup.upgradeButton!.SceneObject.ActiveSelf);
         Assert.False(popup.nextPropButton!.SceneObject.ActiveSelf);
         Assert.True(popup.upGradeMaxObject!.ActiveSelf);
