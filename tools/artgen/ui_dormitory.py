@@ -249,10 +249,8 @@ def building(kind):
         out += poly([(4, 64), (64, 14), (124, 64)], ROOF_INDIGO, SW) + rect(28, 74, 24, 22, "#FFE08A", rx=3, sw=3)
         out += rect(76, 74, 24, 22, "#FFE08A", rx=3, sw=3) + rect(54, 88, 20, 28, WOOD, rx=3, sw=3) + circle(64, 44, 8, "#FFFFFF", 3)
     elif kind == "spa":
-        out += poly([(4, 64), (64, 20), (124, 64)], "#3FA8A0", SW) + ellipse(64, 96, 36, 12, WATER, SW)
-        for x in (44, 64, 84):
-            out += path(f"M {x},16 Q {x - 6},6 {x},-4", "none", 4, stroke="#FFFFFF")
-        out += path("M 50,34 Q 46,26 50,18 M 64,34 Q 60,26 64,18 M 78,34 Q 74,26 78,18", "none", 3.5, stroke="#FFFFFF")
+        out += poly([(4, 64), (64, 28), (124, 64)], "#3FA8A0", SW) + ellipse(64, 96, 36, 12, WATER, SW)
+        out += path("M 44,26 Q 38,16 44,6 M 64,22 Q 58,12 64,2 M 84,26 Q 78,16 84,6", "none", 4, stroke="#FFFFFF")
     else:
         out += poly([(4, 64), (64, 18), (124, 64)], "#8A5A3A", SW) + rect(20, 62, 88, 20, ROOF_RED, sw=3)
         for x in (42, 64, 86):

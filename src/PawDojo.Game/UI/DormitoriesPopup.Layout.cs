@@ -172,8 +172,7 @@ public sealed partial class DormitoriesPopup
         var selected = AtlasSprites.Lookup("prop_slot_selected");
         for (var i = 0; i < buttons.Length; i++)
         {
-            var x = (i % 5 - 2) * 188f;
-            var y = i < 5 ? 76f : -76f;
+            var (x, y) = PropButtonPlace(i, PropButtonCount);
             var frame = UiBuild.At("Prop" + (i + 1), row, new Vector2(0.5f), new Vector2(x, y), new Vector2(172, 142));
             // The frame draws on the button itself, so the picture stays the button's first child.
             var frameImage = frame.AddComponent<Image>(image =>
@@ -194,6 +193,23 @@ public sealed partial class DormitoriesPopup
             });
         }
         return buttons;
+    }
+
+    /// <summary>Where prop button i sits: two rows of five, or one row in the middle for a building of five props.</summary>
+    public static (float X, float Y) PropButtonPlace(int i, int propCount) =>
+        ((i % 5 - 2) * 188f, propCount <= 5 ? 0f : i < 5 ? 76f : -76f);
+
+    /// <summary>Centres the row of a building with five props.</summary>
+    private void ArrangePropButtons(int propCount)
+    {
+        for (var i = 0; i < propInfoButtons.Length; i++)
+        {
+            if (propInfoButtons[i].Transform is RectTransform rect)
+            {
+                var (x, y) = PropButtonPlace(i, propCount);
+                rect.AnchoredPosition = new Vector2(x, y);
+            }
+        }
     }
 
     private sealed record PropParts(Image Icon, Label Name, Label Description, Label Income, HoldButton Button, Label Caption, Label Cost,

@@ -68,6 +68,7 @@ public sealed partial class DormitoriesPopup
         }
         var levels = record.PropLevelList;
         var first = levels.IndexOf(1);
+        ArrangePropButtons(PropCount);
         for (var i = 0; i < propInfoButtons.Length; i++)
         {
             var button = propInfoButtons[i];
