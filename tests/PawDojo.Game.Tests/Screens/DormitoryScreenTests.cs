@@ -292,6 +292,22 @@ public sealed class DormitoryScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_prop_step_writes_the_record_at_once_while_a_bed_step_only_marks_it()
+    {
+        Rich();
+        var popup = world.OpenDormitory(Dormitory1_1);
+        world.Host.RunFrame();
+
+        popup.OnUpgradeDeskButtonClick(popup.upgradeDeskButton!);
+        Assert.Equal(1, SaveStore.Load("Dormitories_113000_DeskLevel", 0));
+        Select(popup, 2);
+        popup.OnUpgradeButtonClick(popup.upgradeButton!);
+
+        Assert.Equal(2, SaveStore.Load("Dormitories_113000_Prop2Level", 0));
+        Assert.Equal(2, SaveStore.Load("Dormitories_113000_DeskLevel", 0));
+    }
+
+    [Fact]
     public void English_beds_show_no_unit_after_the_count()
     {
         LocalizationManager.Instance.SetLanguage(LocalizationManager.English);
