@@ -1,6 +1,8 @@
 using PawDojo.Game.Database;
 using PawDojo.Game.Database.Data;
 using PawDojo.Game.Managers;
+using PawDojo.Game.UI;
+using PawDojo.Game.Utilities;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Units.Schools.Buildings;
 
@@ -17,7 +19,21 @@ public sealed class DormitoriesController : BuildingController
     {
     }
 
-    public void OnClickDormitories(InteractionBuilding building) => ShowScreen(building);
+    private readonly ControllerScreen<DormitoriesPopup> screen = new();
+
+    /// <summary>The dormitory screen, made hidden at start and reused for all eight buildings.</summary>
+    public DormitoriesPopup? dormitoriesPopup => screen.Current;
+
+    public void OnClickDormitories(InteractionBuilding building)
+    {
+        if (!screen.Show(popup => popup.SetPopup(building)))
+        {
+            ShowScreen(building);
+        }
+    }
+
+    /// <summary>The start-up runs again after every prop step; the screen holder initialises the screen only once.</summary>
+    protected override void PrepareScreen() => screen.Fetch(popup => popup.Initialize());
 
     protected override void InitializeBuilding(InteractionBuilding building, DatabaseLoader tables)
     {

@@ -39,4 +39,7 @@ public sealed class QuestManager : SceneSingleton<QuestManager>
     }
 
     public void RegisterQuestValueGetter(int step, int target, Func<float> getter) => valueGetters[(step, target)] = getter;
+
+    /// <summary>The value the getter registered for the pair returns now; none without a getter.</summary>
+    public float? GetQuestValue(int step, int target) => valueGetters.TryGetValue((step, target), out var getter) ? getter() : null;
 }

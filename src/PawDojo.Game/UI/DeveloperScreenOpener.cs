@@ -17,7 +17,9 @@ namespace PawDojo.Game.UI;
 /// classroom (or evaluation) tab, SchoolAdminPopup:messages the evaluation tab after a few sample evaluations,
 /// EvaluationImpactPopup the band list over it, ClassRoomPopup the first classroom's screen (ClassRoomPopup:milestone at level 19; ClassInfoPopup and
 /// CurriculumInfoPopup over it at level 25), AdmissionsPopup (AdmissionsPopup:changing) the admissions office's (changing room's)
-/// screen with two desks open, DormitoriesOfficePopup the first office's screen with one dormitory open, MilestonePopup an evolution reveal, UnlockScroll points the camera at
+/// screen with two desks open, DormitoriesOfficePopup the first office's screen with one dormitory open, DormitoriesPopup
+/// the first dormitory's screen with a few props bought (DormitoriesPopup:spa and DormitoriesPopup:restaurant those
+/// buildings'), MilestonePopup an evolution reveal, UnlockScroll points the camera at
 /// the first scroll shown, and the name of a tab screen (ShopUI, SealedRoomUI, SchoolOfficeUI, StudentRecordUI) opens
 /// that tab through the navigation bar.
 /// </summary>
@@ -88,6 +90,15 @@ public sealed class DeveloperScreenOpener : Component
                 break;
             case nameof(DormitoriesOfficePopup):
                 StartRoutine(OpenDormitoriesOffice());
+                break;
+            case nameof(DormitoriesPopup):
+                StartRoutine(OpenDormitory(EBuildingType.Dormitory1_1));
+                break;
+            case nameof(DormitoriesPopup) + ":spa":
+                StartRoutine(OpenDormitory(EBuildingType.Spa));
+                break;
+            case nameof(DormitoriesPopup) + ":restaurant":
+                StartRoutine(OpenDormitory(EBuildingType.Restaurant));
                 break;
             case nameof(UnlockScroll):
                 if (UnlockController.Current?.ActiveScrolls.Values.FirstOrDefault() is { } scroll && Camera2D.Main is { } camera)
@@ -174,6 +185,34 @@ public sealed class DeveloperScreenOpener : Component
         school.DormitoriesOfficeController.CalculateTotalIncome((int)EBuildingType.Dormitory1_1, (int)EBuildingType.DormitoryOffice1);
         Currency.CurrencyManager.Instance.TryUpdateCurrency(Currency.CurrencyType.Gold, 50_000);
         school.DormitoriesOfficeController.OnClickDormitoriesOfficeButton(building);
+    }
+
+    /// <summary>Opens a dormitory-table building's screen once it is loaded, with its first props raised and some gold and prestige.</summary>
+    private static IEnumerator OpenDormitory(EBuildingType type)
+    {
+        var school = SceneManager.Instance.School;
+        for (var frames = 0; school?.DormitoriesController.dormitoriesPopup is null && frames < 600; frames++)
+        {
+            yield return null;
+        }
+        if (school?.AllBuildings.GetValueOrDefault(type) is not Units.Schools.Buildings.InteractionBuilding building
+            || SchoolTables.Loaded?.DormitoriesDatabase.GetDataById((int)type) is not { } record)
+        {
+            yield break;
+        }
+        record.Prop1Level = 6;
+        record.Prop2Level = 3;
+        record.Prop3Level = 2;
+        record.DeskLevel += 1;
+        record.UpdatePropLevelList();
+        var wallet = Currency.CurrencyManager.Instance;
+        wallet.TryUpdateCurrency(Currency.CurrencyType.Gold, 20_000);
+        wallet.TryUpdateCurrency(Currency.CurrencyType.Prestige, 30);
+        school.DormitoriesController.OnClickDormitories(building);
+        if (school.DormitoriesController.dormitoriesPopup is { propInfoButtons.Length: > 1 } popup)
+        {
+            popup.propInfoButtons[1].OnClickButton();
+        }
     }
 
     private static void AddSampleEvaluations()

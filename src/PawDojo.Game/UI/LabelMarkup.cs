@@ -4,7 +4,7 @@ using PawDojo.Runtime.Rendering;
 namespace PawDojo.Game.UI;
 
 /// <summary>
-/// The game's texts use two tags the labels do not read: named colours (&lt;color=green&gt;, &lt;color=red&gt;) and
+/// The game's texts use two tags the labels do not read: named colours (&lt;color=green&gt;, &lt;color=red&gt;, &lt;color=black&gt;) and
 /// &lt;br&gt;. This turns them into the label's own forms (a hex colour of the palette, a line break).
 /// </summary>
 public static partial class LabelMarkup
@@ -24,6 +24,7 @@ public static partial class LabelMarkup
             {
                 "green" => "<color=#3FA34D>",
                 "red" => "<color=#D9534F>",
+                "black" => "<color=#3B2A2A>",
                 _ => match.Value,
             });
     }

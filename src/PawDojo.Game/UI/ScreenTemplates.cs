@@ -16,7 +16,7 @@ public static class ScreenTemplates
         catalog.RegisterTemplate(nameof(AssetAddress.ClassRoomPopup), ClassRoomPopup.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.ClassInfoPopup), ClassInfoPopup.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.CurriculumInfoPopup), CurriculumInfoPopup.BuildTemplate, "screens");
-        Popup<DormitoriesPopup>(catalog, "2100914");
+        catalog.RegisterTemplate(nameof(AssetAddress.DormitoriesPopup), DormitoriesPopup.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.AdmissionsPopup), AdmissionsPopup.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.DormitoriesOfficePopup), DormitoriesOfficePopup.BuildTemplate, "screens");
         Popup<NinjaExamPopup>(catalog, "2100917");

@@ -17,7 +17,7 @@ using SchoolHub = PawDojo.Game.Units.Schools.School;
 
 namespace PawDojo.Game.Tests.Screens;
 
-/// <summary>The whole game from a fresh save folder with the first classroom bought, and its classroom screen.</summary>
+/// <summary>The whole game from a fresh save folder, with its classroom and dormitory screens.</summary>
 public sealed class ClassRoomScreenWorld : IDisposable
 {
     private readonly PlatformServices previousServices = PlatformServices.Current;
@@ -44,6 +44,8 @@ public sealed class ClassRoomScreenWorld : IDisposable
 
     public InteractionBuilding Building(EBuildingType type) => (InteractionBuilding)School.AllBuildings[type];
 
+    public DormitoriesData Dormitory(EBuildingType type) => SchoolTables.Loaded!.DormitoriesDatabase.GetDataById((int)type)!;
+
     private static HeadlessHost Start(string folder)
     {
         var host = new HeadlessHost(new EngineOptions { DataDirectory = folder });
@@ -53,7 +55,8 @@ public sealed class ClassRoomScreenWorld : IDisposable
         GameBootstrap.Install(host.Engine);
         host.RunUntil(() => host.Engine.Scenes.ActiveScene.Name == SplashManager.MainSceneName && SceneManager.isInstance
                  && SceneManager.Instance.School is { Initialized: true } && CurrencyManager.Instance.CurrenciesLoaded
-                 && SceneManager.Instance.School.ClassRoomController.classRoomPopup is not null, maxFrames: 900);
+                 && SceneManager.Instance.School.ClassRoomController.classRoomPopup is not null
+                 && SceneManager.Instance.School.DormitoriesController.dormitoriesPopup is not null, maxFrames: 900);
         return host;
     }
 
@@ -84,6 +87,26 @@ public sealed class ClassRoomScreenWorld : IDisposable
         School.ClickInteractionBuildingButton(type);
         Host.RunFrame();
         return School.ClassRoomController.classRoomPopup!;
+    }
+
+    /// <summary>Taps a dormitory, the spa or the restaurant as its building button does and returns the dormitory screen.</summary>
+    public DormitoriesPopup OpenDormitory(EBuildingType type)
+    {
+        School.ClickInteractionBuildingButton(type);
+        Host.RunFrame();
+        return School.DormitoriesController.dormitoriesPopup!;
+    }
+
+    /// <summary>Buys the first four classrooms, lets the tutorial offer the first dormitory's scroll and buys it, each with exactly its price.</summary>
+    public void UnlockFirstDormitory()
+    {
+        foreach (var type in new[] { EBuildingType.ClassRoom1, EBuildingType.ClassRoom2, EBuildingType.ClassRoom3, EBuildingType.ClassRoom4 })
+        {
+            Unlock(type);
+        }
+        School.OnActivateUnlockScrollForDormitory_1_1?.Invoke();
+        Host.RunUntil(() => School.UnlockController.ActiveScrolls.ContainsKey(EBuildingType.Dormitory1_1), 600);
+        Unlock(EBuildingType.Dormitory1_1);
     }
 
     /// <summary>Presses a hold button, keeps it down for the given game seconds, then releases it.</summary>
