@@ -69,7 +69,8 @@ public sealed class WorldRenderer : IDrawListSource
             }
             items[count++] = new Item(renderer, renderer.SortingLayer, renderer.SortingOrder, position.Y + renderer.DepthOffset, i, left, top, size);
         }
-        Array.Sort(items, 0, count, ItemComparer.Instance);
+        // A cached comparison: sorting through an IComparer wraps its Compare in a new delegate at every call.
+        items.AsSpan(0, count).Sort(ItemComparer.Comparison);
         for (var i = 0; i < count; i++)
         {
             ref var sorted = ref items[i];
@@ -106,6 +107,8 @@ public sealed class WorldRenderer : IDrawListSource
     private sealed class ItemComparer : IComparer<Item>
     {
         public static readonly ItemComparer Instance = new();
+
+        public static readonly Comparison<Item> Comparison = Instance.Compare;
 
         public int Compare(Item a, Item b)
         {
