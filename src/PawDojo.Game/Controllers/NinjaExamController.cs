@@ -1,6 +1,8 @@
 using PawDojo.Game.Database;
 using PawDojo.Game.Database.Data;
 using PawDojo.Game.Managers;
+using PawDojo.Game.UI;
+using PawDojo.Game.Utilities;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Units.Schools.Buildings;
 
@@ -14,7 +16,33 @@ public sealed class NinjaExamController : BuildingController
     {
     }
 
-    public void OnClickNinjaExam(InteractionBuilding building) => ShowScreen(building);
+    /// <summary>The exam screen, made hidden at start and reused for both exam areas.</summary>
+    public NinjaExamPopup? ninjaExamPopup { get; private set; }
+
+    public void OnClickNinjaExam(InteractionBuilding building)
+    {
+        if (ninjaExamPopup is null)
+        {
+            ShowScreen(building);
+            return;
+        }
+        ninjaExamPopup.SetPopup(building);
+        ninjaExamPopup.SetActive(true);
+        UIManager.Instance.currentPopup = ninjaExamPopup;
+    }
+
+    protected override void PrepareScreen() => ninjaExamPopup = UIManager.Get<NinjaExamPopup>(OnNinjaExamPopupFetched);
+
+    private void OnNinjaExamPopupFetched()
+    {
+        if (ninjaExamPopup is not null)
+        {
+            return;
+        }
+        ninjaExamPopup = UIManager.Get<NinjaExamPopup>();
+        ninjaExamPopup?.SetActive(false);
+        ninjaExamPopup?.Initialize();
+    }
 
     protected override void InitializeBuilding(InteractionBuilding building, DatabaseLoader tables)
     {

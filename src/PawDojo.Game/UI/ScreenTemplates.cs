@@ -19,9 +19,10 @@ public static class ScreenTemplates
         Popup<DormitoriesPopup>(catalog, "2100914");
         Popup<AdmissionsPopup>(catalog, "2100915");
         Popup<DormitoriesOfficePopup>(catalog, "2100916");
-        Popup<NinjaExamPopup>(catalog, "2100917");
         Popup<StudentUpgradePopup>(catalog, "2100918");
         Popup<QuestPopup>(catalog, "2100912");
+        catalog.RegisterTemplate(nameof(AssetAddress.NinjaExamPopup), NinjaExamPopup.BuildTemplate, "screens");
+        catalog.RegisterTemplate(nameof(AssetAddress.NinjaExamSuccessRatePopup), NinjaExamSuccessRatePopup.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.QuestProgressPopup),
             parent => TitledScreenLayout.BuildPopup<QuestProgressPopup>(parent, "2100912", eUIPosition.HalfPopup), "screens");
     }
