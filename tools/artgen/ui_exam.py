@@ -10,7 +10,7 @@ SW = 4.0
 SILVER = "#C7CDD6"
 # Card frame colours: Normal wood, Rare silver, Epic gold, and the grey of a professor not yet invited.
 FRAMES = {"normal": WOOD, "rare": SILVER, "epic": GOLD, "off": grey(WOOD)}
-FRAME_BORDER = [40, 40, 40, 40]
+FRAME_BORDER = [40, 40, 40, 62]
 
 
 def track_exp():
@@ -41,12 +41,12 @@ def track_member():
 
 
 def card_frame(color):
-    """A professor card: a coloured frame around an indigo inner panel, small studs in the corners."""
+    """A professor card: a coloured frame around an indigo inner panel, a paper strip for the bonus, studs in the corners."""
     w, h = 120, 150
     out = rect(3, 3, w - 6, h - 6, color, 16, SW)
     out += rect(6, 6, w - 12, 10, light(color, 0.35), 6, 0)
     out += rect(14, 14, w - 28, h - 28, shade(ROOF_INDIGO, 0.05) if color != FRAMES["off"] else grey(ROOF_INDIGO), 10, 3)
-    out += rect(16, h - 36, w - 32, 20, PAPER, 6, 0, extra=' opacity="0.85"')
+    out += rect(16, h - 58, w - 32, 42, PAPER, 8, 2.4)
     for x, y in ((10, 10), (w - 10, 10), (10, h - 10), (w - 10, h - 10)):
         out += circle(x, y, 3.6, shade(color, 0.25), 1.8)
     return document(w, h, out)
