@@ -194,8 +194,8 @@ public sealed partial class NinjaExamSuccessRatePopup
     {
         var card = UiBuild.Framed(nameof(ProfessorCardVerNinjaExam), templates, Top, Vector2.Zero, new Vector2(210, 270), UiPalette.Wood, 6f, "card_frame_normal");
         var frame = card.GetComponent<Image>();
-        var portrait = UiBuild.Icon(UiBuild.At("Portrait", card, Top, new Vector2(0, -18), new Vector2(150, 130)), ProfessorCardVerNinjaExam.FallbackPortrait);
-        var name = UiBuild.Text(UiBuild.At("Name", card, Top, new Vector2(0, -150), new Vector2(180, 50)), "", 28, UiPalette.Paper, bold: true);
+        var portrait = UiBuild.Icon(UiBuild.At("Portrait", card, Top, new Vector2(0, -16), new Vector2(130, 108)), ProfessorCardVerNinjaExam.FallbackPortrait);
+        var name = UiBuild.Text(UiBuild.At("Name", card, Top, new Vector2(0, -126), new Vector2(184, 84)), "", 30, UiPalette.Paper, bold: true);
         var rate = UiBuild.Text(UiBuild.At("Rate", card, new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(170, 42)), "", 34, UiPalette.Indigo, bold: true);
         var info = CardButton(UiBuild.Stretch("InfoButton", card));
         card.AddComponent<ProfessorCardVerNinjaExam>(c =>
