@@ -14,6 +14,7 @@ import ui_icons as icons
 import ui_building
 import ui_entrance
 import ui_dormitory
+import ui_exam
 
 ATLAS = "ui"
 # Hand-drawn interface art packs into the same atlas from its own folder, which the generator never touches.
@@ -507,6 +508,10 @@ def main():
     begin("Building screens", "`desk_on` / `desk_off`: an open and a locked desk of the classroom screen. `Milestone_1..11`: the class band belts (Novice .. Legend). `Curriculum_<classroom>_<tier>`: the three curricula of each classroom, tier stars along the bottom.")
     for name, svg in ui_building.sprites():
         put(name, svg)
+
+    begin("Exam screens", "`exam_track_exp` / `exam_track_time` / `exam_track_member`: the icons of the exam area's three tracks. `card_frame_<normal|rare|epic|off>`: the professor card frame by rarity (wood, silver, gold) and for a professor not yet invited (nine-slice).")
+    for name, svg, border in ui_exam.sprites():
+        put(name, svg, border)
 
     begin("Student kinds", "`Student_<key>` for the rows 501000..506000 of the Students sheet: the milestone popup's picture of the kind (340 x 380). `Student_<key>_White`: the same shape in white, for the reveal's flash.")
     for key in students.KINDS:

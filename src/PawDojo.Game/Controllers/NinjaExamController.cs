@@ -1,6 +1,8 @@
 using PawDojo.Game.Database;
 using PawDojo.Game.Database.Data;
 using PawDojo.Game.Managers;
+using PawDojo.Game.UI;
+using PawDojo.Game.Utilities;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Units.Schools.Buildings;
 
@@ -14,7 +16,20 @@ public sealed class NinjaExamController : BuildingController
     {
     }
 
-    public void OnClickNinjaExam(InteractionBuilding building) => ShowScreen(building);
+    private readonly ControllerScreen<NinjaExamPopup> screen = new();
+
+    /// <summary>The exam screen, made hidden at start and reused for both exam areas.</summary>
+    public NinjaExamPopup? ninjaExamPopup => screen.Current;
+
+    public void OnClickNinjaExam(InteractionBuilding building)
+    {
+        if (!screen.Show(popup => popup.SetPopup(building)))
+        {
+            ShowScreen(building);
+        }
+    }
+
+    protected override void PrepareScreen() => screen.Fetch(popup => popup.Initialize());
 
     protected override void InitializeBuilding(InteractionBuilding building, DatabaseLoader tables)
     {

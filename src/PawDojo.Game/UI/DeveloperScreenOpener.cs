@@ -12,16 +12,11 @@ using PawDojo.Runtime.Scenes;
 namespace PawDojo.Game.UI;
 
 /// <summary>
-/// Developer mode only, for screenshots of the interface: PAWDOJO_OPEN_SCREEN=SettingPopup opens the settings popup
-/// once the main scene has started, SchoolAdminPopup (or SchoolAdminPopup:evaluation) the school admin screen on its
-/// classroom (or evaluation) tab, SchoolAdminPopup:messages the evaluation tab after a few sample evaluations,
-/// EvaluationImpactPopup the band list over it, ClassRoomPopup the first classroom's screen (ClassRoomPopup:milestone at level 19; ClassInfoPopup and
-/// CurriculumInfoPopup over it at level 25), AdmissionsPopup (AdmissionsPopup:changing) the admissions office's (changing room's)
-/// screen with two desks open, DormitoriesOfficePopup the first office's screen with one dormitory open, DormitoriesPopup
-/// the first dormitory's screen with a few props bought (DormitoriesPopup:spa and DormitoriesPopup:restaurant those
-/// buildings'), MilestonePopup an evolution reveal, UnlockScroll points the camera at
-/// the first scroll shown, and the name of a tab screen (ShopUI, SealedRoomUI, SchoolOfficeUI, StudentRecordUI) opens
-/// that tab through the navigation bar.
+/// Developer mode only, for screenshots of the interface: PAWDOJO_OPEN_SCREEN=&lt;name&gt; opens that screen, filled
+/// with plausible state, once the main scene has started. The names are the cases below: a screen's own name, some
+/// with a ":variant" (ClassRoomPopup:milestone, NinjaExamSuccessRatePopup:page2, ...), UnlockScroll (the camera on the
+/// first scroll shown), and a tab screen's name (ShopUI, SealedRoomUI, SchoolOfficeUI, StudentRecordUI) opens that tab
+/// through the navigation bar.
 /// </summary>
 public sealed class DeveloperScreenOpener : Component
 {
@@ -99,6 +94,18 @@ public sealed class DeveloperScreenOpener : Component
                 break;
             case nameof(DormitoriesPopup) + ":restaurant":
                 StartRoutine(OpenDormitory(EBuildingType.Restaurant));
+                break;
+            case nameof(NinjaExamPopup):
+                StartRoutine(OpenNinjaExam(EBuildingType.ExamArea_Beginner));
+                break;
+            case nameof(NinjaExamPopup) + ":intermediate":
+                StartRoutine(OpenNinjaExam(EBuildingType.ExamArea_Intermediate));
+                break;
+            case nameof(NinjaExamSuccessRatePopup):
+                StartRoutine(OpenNinjaExam(EBuildingType.ExamArea_Beginner, OpenSuccessRate(page2: false)));
+                break;
+            case nameof(NinjaExamSuccessRatePopup) + ":page2":
+                StartRoutine(OpenNinjaExam(EBuildingType.ExamArea_Beginner, OpenSuccessRate(page2: true)));
                 break;
             case nameof(UnlockScroll):
                 if (UnlockController.Current?.ActiveScrolls.Values.FirstOrDefault() is { } scroll && Camera2D.Main is { } camera)
@@ -214,6 +221,63 @@ public sealed class DeveloperScreenOpener : Component
             popup.propInfoButtons[1].OnClickButton();
         }
     }
+
+    /// <summary>Opens an exam area's screen (locked or not) once it is loaded, with gold for a few steps.</summary>
+    private static IEnumerator OpenNinjaExam(EBuildingType area, Action<NinjaExamPopup>? then = null)
+    {
+        var school = SceneManager.Instance.School;
+        for (var frames = 0; school?.NinjaExamController.ninjaExamPopup is null && frames < 600; frames++)
+        {
+            yield return null;
+        }
+        if (school?.AllBuildings.GetValueOrDefault(area) is not Units.Schools.Buildings.InteractionBuilding building
+            || school.NinjaExamController.ninjaExamPopup is not { } popup)
+        {
+            yield break;
+        }
+        Currency.CurrencyManager.Instance.TryUpdateCurrency(Currency.CurrencyType.Gold, 50000);
+        school.NinjaExamController.OnClickNinjaExam(building);
+        if (then is not null)
+        {
+            yield return null;
+            then(popup);
+        }
+    }
+
+    /// <summary>
+    /// The first two classrooms open (the first at level 45 with its professor owned, the second after a band that
+    /// cost it success rate), then the first row's success-rate screen.
+    /// </summary>
+    private static Action<NinjaExamPopup> OpenSuccessRate(bool page2) => popup =>
+    {
+        if (SceneManager.Instance.School is { } school)
+        {
+            school.UnlockController.SetBuildingStatus(EBuildingType.ClassRoom1, EUnlockStatusType.Unlocked);
+            school.UnlockController.SetBuildingStatus(EBuildingType.ClassRoom2, EUnlockStatusType.Unlocked);
+        }
+        if (SchoolTables.Loaded?.ClassRoomDatabase.GetDataById((int)EBuildingType.ClassRoom2) is { } second)
+        {
+            second.CurrentSuccessRate = 70;
+        }
+        if (SchoolTables.Loaded?.ClassRoomDatabase.GetDataById((int)EBuildingType.ClassRoom1) is { } record)
+        {
+            while (record.CurrentLevel < 45)
+            {
+                record.CurrentLevel += 1;
+            }
+            if (ProfessorManager.Instance.Professors.GetValueOrDefault(record.ProfessorDataKey) is { } professor)
+            {
+                professor.IsUnlocked = true;
+                professor.CurrentLevel = Math.Max(professor.CurrentLevel, 1);
+            }
+            Currency.CurrencyManager.Instance.UpdateExamSuccessRateAll();
+        }
+        popup.examSections.FirstOrDefault()?.moreButton?.Click();
+        if (page2)
+        {
+            UIManager.Get<NinjaExamSuccessRatePopup>(() => UIManager.Get<NinjaExamSuccessRatePopup>()?.OnClickPage2Button());
+        }
+    };
 
     private static void AddSampleEvaluations()
     {

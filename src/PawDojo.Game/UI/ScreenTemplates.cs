@@ -19,9 +19,10 @@ public static class ScreenTemplates
         catalog.RegisterTemplate(nameof(AssetAddress.DormitoriesPopup), DormitoriesPopup.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.AdmissionsPopup), AdmissionsPopup.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.DormitoriesOfficePopup), DormitoriesOfficePopup.BuildTemplate, "screens");
-        Popup<NinjaExamPopup>(catalog, "2100917");
         Popup<StudentUpgradePopup>(catalog, "2100918");
         Popup<QuestPopup>(catalog, "2100912");
+        catalog.RegisterTemplate(nameof(AssetAddress.NinjaExamPopup), NinjaExamPopup.BuildTemplate, "screens");
+        catalog.RegisterTemplate(nameof(AssetAddress.NinjaExamSuccessRatePopup), NinjaExamSuccessRatePopup.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.QuestProgressPopup),
             parent => TitledScreenLayout.BuildPopup<QuestProgressPopup>(parent, "2100912", eUIPosition.HalfPopup), "screens");
     }

@@ -5,6 +5,7 @@ using PawDojo.Game.Database.Data;
 using PawDojo.Game.Managers;
 using PawDojo.Game.Tests.Currency;
 using PawDojo.Game.UI;
+using PawDojo.Game.Utilities;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Units.Schools.Buildings;
 using System.Numerics;
@@ -17,7 +18,7 @@ using SchoolHub = PawDojo.Game.Units.Schools.School;
 
 namespace PawDojo.Game.Tests.Screens;
 
-/// <summary>The whole game from a fresh save folder, with its classroom and dormitory screens.</summary>
+/// <summary>The whole game from a fresh save folder, with the building screens made at start (classroom, dormitory, exam areas).</summary>
 public sealed class ClassRoomScreenWorld : IDisposable
 {
     private readonly PlatformServices previousServices = PlatformServices.Current;
@@ -56,7 +57,8 @@ public sealed class ClassRoomScreenWorld : IDisposable
         host.RunUntil(() => host.Engine.Scenes.ActiveScene.Name == SplashManager.MainSceneName && SceneManager.isInstance
                  && SceneManager.Instance.School is { Initialized: true } && CurrencyManager.Instance.CurrenciesLoaded
                  && SceneManager.Instance.School.ClassRoomController.classRoomPopup is not null
-                 && SceneManager.Instance.School.DormitoriesController.dormitoriesPopup is not null, maxFrames: 900);
+                 && SceneManager.Instance.School.DormitoriesController.dormitoriesPopup is not null
+                 && SceneManager.Instance.School.NinjaExamController.ninjaExamPopup is not null, maxFrames: 900);
         return host;
     }
 
@@ -66,6 +68,31 @@ public sealed class ClassRoomScreenWorld : IDisposable
         Host.Engine.Quit();
         Host.Dispose();
         Host = Start(Folder);
+    }
+
+    /// <summary>Ends the game without its quit (a crash or a killed process) and starts it again on the same folder.</summary>
+    public void Crash()
+    {
+        Host.Dispose();
+        Host = Start(Folder);
+    }
+
+    public NinjaExamData ExamRecord(EBuildingType type) => SchoolTables.Loaded!.NinjaExamDatabase.GetDataById((int)type)!;
+
+    /// <summary>Taps an exam area as its building button does and returns its screen.</summary>
+    public NinjaExamPopup OpenExam(EBuildingType type)
+    {
+        School.ClickInteractionBuildingButton(type);
+        Host.RunFrame();
+        return School.NinjaExamController.ninjaExamPopup!;
+    }
+
+    /// <summary>Presses an exam row's more button and returns the success-rate screen once it is made.</summary>
+    public NinjaExamSuccessRatePopup OpenSuccessRate(NinjaExamPopup exam, int row)
+    {
+        exam.examSections[row].moreButton!.Click();
+        Host.RunUntil(() => UIManager.GetOrFind<NinjaExamSuccessRatePopup>() is { } popup && popup.SceneObject.ActiveInHierarchy, 60);
+        return UIManager.GetOrFind<NinjaExamSuccessRatePopup>()!;
     }
 
     public void SetCurrency(CurrencyType type, long amount) => Wallet.TryUpdateCurrency(type, amount - Wallet.GetCurrencyValue(type));

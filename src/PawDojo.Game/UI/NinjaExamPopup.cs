@@ -1,8 +1,0 @@
-using PawDojo.Game.Utilities;
-
-namespace PawDojo.Game.UI;
-
-/// <summary>A building screen; its body arrives with the building management screens.</summary>
-public sealed class NinjaExamPopup : UIBase
-{
-}
