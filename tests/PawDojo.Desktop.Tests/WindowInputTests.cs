@@ -10,7 +10,9 @@ namespace PawDojo.Desktop.Tests;
 public sealed class WindowInputTests : IDisposable
 {
     private static readonly TimeSpan Slow = TimeSpan.FromMilliseconds(50);
-    private static readonly TimeSpan Hold = TimeSpan.FromMilliseconds(250);
+    // Long enough for several frames of a still pointer also on a busy machine: the glide reads the pointer's
+    // movement between frames, so a hold that spans only one frame can still look like motion.
+    private static readonly TimeSpan Hold = TimeSpan.FromMilliseconds(1000);
 
     private readonly TemporaryFolder temp = new();
     private PrivateDisplay? display;

@@ -164,6 +164,17 @@ public sealed class DatabaseLoader : IDisposable
     }
 
     /// <summary>Saves the dirty records of the ten tables written at pause and quit; tables not made yet are skipped.</summary>
+    private Action? saveBeforeFlush;
+    private SaveStoreFile? flushStore;
+
+    private void SaveDirtyRecordsOfOwnFile()
+    {
+        if (ReferenceEquals(SaveStore.Current, flushStore))
+        {
+            SaveDirtyRecords();
+        }
+    }
+
     public void SaveDirtyRecords()
     {
         if (ClassRoomDatabase is null)
@@ -199,7 +210,7 @@ public sealed class DatabaseLoader : IDisposable
     {
         if (subscribedToFlushes)
         {
-            SaveStore.BeforeFlush -= SaveDirtyRecords;
+            SaveStore.BeforeFlush -= saveBeforeFlush;
             subscribedToFlushes = false;
         }
         if (ReferenceEquals(Current, this))
@@ -336,7 +347,11 @@ public sealed class DatabaseLoader : IDisposable
     {
         if (!subscribedToFlushes)
         {
-            SaveStore.BeforeFlush += SaveDirtyRecords;
+            // Only into the save file these records were read from: a loader left over from an earlier engine must not
+            // write its records into the next one's file.
+            flushStore = SaveStore.Current;
+            saveBeforeFlush ??= SaveDirtyRecordsOfOwnFile;
+            SaveStore.BeforeFlush += saveBeforeFlush;
             subscribedToFlushes = true;
         }
     }

@@ -8,6 +8,32 @@ namespace PawDojo.Game.Tests.Database;
 public sealed class SaveRoundTripTests
 {
     [Fact]
+    public async Task A_loader_left_from_an_earlier_save_file_writes_nothing_into_the_next()
+    {
+        var folder = Directory.CreateTempSubdirectory("pawdojo-save-");
+        try
+        {
+            using (var earlier = new GameState(Path.Combine(folder.FullName, "earlier.db")))
+            {
+                SaveStore.Save(DatabaseLoader.TUTORIAL_STEP_KEY, 50);
+                // Never disposed, as the loader of an engine that went away without its quit, and left dirty.
+                var stale = new DatabaseLoader(GameState.FixtureTables);
+                await stale.InitializeDatabases();
+                stale.AdmissionsDatabase.GetDataById(109000)!.Upgrade2Level = 9;
+            }
+            using var next = new GameState(Path.Combine(folder.FullName, "save.db"));
+
+            Assert.True(SaveStore.FlushNow());
+
+            Assert.False(SaveStore.HasKey("Admissions_109000_Upgrade2Level"));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public async Task Every_record_reads_back_what_it_saved_after_the_store_is_reopened_from_its_file()
     {
         var folder = Directory.CreateTempSubdirectory("pawdojo-save-");

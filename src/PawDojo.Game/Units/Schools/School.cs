@@ -173,7 +173,15 @@ public sealed partial class School : Component
         }
         OnCameraFocusOnTargetIndex += HandleCameraFocusOnTargetIndex;
         OnCameraReturn += HandleOnCameraReturn;
-        _writeSlotRecords = WriteSlotRecords;
+        // Only into this scene's save file: a school left over from an earlier engine must not write into the next one's.
+        var store = SaveStore.Current;
+        _writeSlotRecords = () =>
+        {
+            if (ReferenceEquals(SaveStore.Current, store))
+            {
+                WriteSlotRecords();
+            }
+        };
         SaveStore.BeforeFlush += _writeSlotRecords;
         _wired = true;
     }
