@@ -17,7 +17,7 @@ using SchoolHub = PawDojo.Game.Units.Schools.School;
 
 namespace PawDojo.Game.Tests.Screens;
 
-/// <summary>The whole game from a fresh save folder with the first classroom bought, and its classroom screen.</summary>
+/// <summary>The whole game from a fresh save folder, with its classroom screen and its sealed-room tab.</summary>
 public sealed class ClassRoomScreenWorld : IDisposable
 {
     private readonly PlatformServices previousServices = PlatformServices.Current;
@@ -84,6 +84,26 @@ public sealed class ClassRoomScreenWorld : IDisposable
         School.ClickInteractionBuildingButton(type);
         Host.RunFrame();
         return School.ClassRoomController.classRoomPopup!;
+    }
+
+    public NavigationBar NavigationBar() => Game.UI.NavigationBar.Instance;
+
+    /// <summary>Opens the sealed-room tab through the navigation bar's tab button, as a player does.</summary>
+    public SealedRoomUI OpenSealedRoom()
+    {
+        var bar = NavigationBar();
+        Host.RunUntil(() => bar.SealedRoomUI is { initialized: true }, 600);
+        bar.tabMetas[1].tabButton!.Click();
+        Host.RunFrame();
+        return bar.SealedRoomUI!;
+    }
+
+    /// <summary>The sealed-room card of a key, on either page.</summary>
+    public SealedCard Card(int key)
+    {
+        var ui = NavigationBar().SealedRoomUI!;
+        var page = key < SealedCard.FirstGemCard ? ui.NinjaStoreCardController! : ui.GemCardController!;
+        return page.sealedCards[Array.IndexOf(page.sealedCardKeys, key)];
     }
 
     /// <summary>Presses a hold button, keeps it down for the given game seconds, then releases it.</summary>
