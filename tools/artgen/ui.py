@@ -12,6 +12,7 @@ import cats
 import students
 import ui_icons as icons
 import ui_building
+import ui_sealed
 
 ATLAS = "ui"
 # Hand-drawn interface art packs into the same atlas from its own folder, which the generator never touches.
@@ -505,6 +506,10 @@ def main():
     begin("Building screens", "`desk_on` / `desk_off`: an open and a locked desk of the classroom screen. `Milestone_1..11`: the class band belts (Novice .. Legend). `Curriculum_<classroom>_<tier>`: the three curricula of each classroom, tier stars along the bottom.")
     for name, svg in ui_building.sprites():
         put(name, svg)
+
+    begin("Sealed room", "`SealedRoom_<key>`: the icon of each of the 22 cards (128 x 128), its subject with a corner badge of what it raises or shortens. `sealed_card_stone` / `sealed_card_gem`: the card frames of the two pages. `sealed_card_max` is drawn over a capped card, `sealed_card_cover` with `sealed_talisman` over a card still sealed by the one before it. `sealed_medallion_*`, `sealed_badge_*`: the plate behind the icon and the level pennant; `sealed_max_plate` replaces the button of a capped card.")
+    for name, svg, border in ui_sealed.sprites():
+        put(name, svg, border)
 
     begin("Student kinds", "`Student_<key>` for the rows 501000..506000 of the Students sheet: the milestone popup's picture of the kind (340 x 380). `Student_<key>_White`: the same shape in white, for the reveal's flash.")
     for key in students.KINDS:

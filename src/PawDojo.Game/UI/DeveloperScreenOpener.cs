@@ -151,13 +151,13 @@ public sealed class DeveloperScreenOpener : Component
             }
         }
         var wallet = Currency.CurrencyManager.Instance;
-        wallet.TryUpdateCurrency(Currency.CurrencyType.NinjaStone, 420);
-        wallet.TryUpdateCurrency(Currency.CurrencyType.Gem, 160);
+        wallet.TryUpdateCurrency(Currency.CurrencyType.NinjaStone, 300);
+        wallet.TryUpdateCurrency(Currency.CurrencyType.Gem, 80);
     }
 
     private static readonly (int Key, int Level)[] SealedRoomSample =
     {
-        (1301001, 4), (1301002, 10), (1301003, 1), (1301004, 2), (1301005, 0), (1302001, 3), (1302002, 10), (1302003, 1), (1302004, 0),
+        (1301001, 4), (1301002, 10), (1302001, 3), (1302002, 10),
     };
 
     private static IEnumerator OpenSealedRoomGemPage()

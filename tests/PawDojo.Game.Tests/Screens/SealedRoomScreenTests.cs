@@ -139,6 +139,19 @@ public sealed class SealedRoomScreenTests : IDisposable
     }
 
     [Fact]
+    public void Stones_earned_while_the_tab_was_closed_show_as_affordable_when_it_opens()
+    {
+        world.OpenSealedRoom();
+        world.NavigationBar().OnCloseButtonClick(1);
+        var card = world.Card(1301001);
+        world.SetCurrency(CurrencyType.NinjaStone, Row(1301001, 0).UpgradeCost);
+
+        world.OpenSealedRoom();
+
+        Assert.Same(card._ableToUpgradeSprite, ((Image)card.upgradeButton!.TargetGraphic!).Sprite);
+    }
+
+    [Fact]
     public void A_payment_refreshes_the_red_dot_of_its_page_through_the_wallet()
     {
         world.OpenSealedRoom();

@@ -49,8 +49,9 @@ public sealed partial class SealedCard
 
         var cover = UiBuild.Stretch("NeedPrevSealedCard", card);
         UiBuild.Skin(cover, new ColorRgba(0.2f, 0.15f, 0.15f, 0.6f), 0f, "sealed_card_cover");
-        UiBuild.Icon(UiBuild.At("Seal", cover, Top, new Vector2(0, -40), new Vector2(150, 190)), "sealed_talisman");
-        var coverText = UiBuild.Rect("Text", cover, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(-50, 150));
+        UiBuild.Icon(UiBuild.At("Seal", cover, Top, new Vector2(0, -26), new Vector2(150, 190)), "sealed_talisman");
+        var notice = UiBuild.Framed("Notice", cover, new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(430, 150), UiPalette.Pill, 0f, "toast_bg");
+        var coverText = UiBuild.Stretch("Text", notice, 18);
         UiBuild.Text(coverText, "", 34, UiPalette.Paper, bold: true);
         coverText.AddComponent<Localization.LocalizedText>(l => l.key = CoverTextKey);
         UiBuild.Button(cover);

@@ -168,6 +168,8 @@ public sealed partial class SealedCard : Component
         if (isInitialized)
         {
             UpdateUI();
+            // The wallet may have changed while the card was hidden.
+            CheckAbleToUpgrade(CurrencyType.Gold, 0);
         }
     }
 

@@ -33,10 +33,10 @@ public sealed partial class SealedRoomUI
         var mark = UiBuild.Icon(UiBuild.At("Mark", balance, new Vector2(0f, 0.5f), new Vector2(22, 0), new Vector2(84, 84)), "icon_stone");
         var balanceText = UiBuild.Text(UiBuild.Rect("Text", balance, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(50, 0), new Vector2(-150, -16)),
             "", 44, UiPalette.Outline, bold: true, HorizontalTextAlignment.Left);
-        var guide = UiBuild.Button(UiBuild.Framed("GuideButton", root, Top, new Vector2(405, -180), new Vector2(110, 110), UiPalette.Indigo, 6f, "btn_quest"));
+        var guide = UiBuild.Button(UiBuild.Framed("GuideButton", root, Top, new Vector2(405, -180), new Vector2(110, 110), UiPalette.Indigo, 6f, "btn_info"));
 
-        var stoneTab = PageTab(root, "NinjaStoneButton", -255, NINJA_STONE_KEY, "icon_stone");
-        var gemTab = PageTab(root, "GemButton", 255, GEM_KEY, "icon_gem");
+        var stoneTab = PageTab(root, "NinjaStoneButton", -255, NINJA_STONE_KEY, "icon_stone", selected: true);
+        var gemTab = PageTab(root, "GemButton", 255, GEM_KEY, "icon_gem", selected: false);
 
         var view = UiBuild.Stretch("Pager", root);
         var viewRect = (RectTransform)view.Transform;
@@ -96,12 +96,13 @@ public sealed partial class SealedRoomUI
 
     private static SealedSprite Icon(int key) => new() { key = key.ToString(System.Globalization.CultureInfo.InvariantCulture), sprite = AtlasSprites.Lookup("SealedRoom_" + key) };
 
-    private static Button PageTab(SceneObject root, string name, float x, string key, string icon)
+    /// <summary>A page tab in the look the pager gives it once a page is chosen (the stone page is the first shown).</summary>
+    private static Button PageTab(SceneObject root, string name, float x, string key, string icon, bool selected)
     {
-        var tab = UiBuild.Framed(name, root, Top, new Vector2(x, -305), new Vector2(490, 112), UiPalette.PaperShade, 5f, "tab_off");
+        var tab = UiBuild.Framed(name, root, Top, new Vector2(x, -305), new Vector2(490, 112), UiPalette.PaperShade, 5f, selected ? "tab_on" : "tab_off");
         UiBuild.Icon(UiBuild.At("Icon", tab, new Vector2(0f, 0.5f), new Vector2(34, 0), new Vector2(72, 72)), icon);
         var label = UiBuild.Rect("Label", tab, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(44, 0), new Vector2(-140, -20));
-        UiBuild.Text(label, "", 42, UiPalette.Outline, bold: true);
+        UiBuild.Text(label, "", 42, selected ? ColorRgba.Black : ColorRgba.White, bold: true);
         label.AddComponent<Localization.LocalizedText>(l => l.key = key);
         var button = UiBuild.Button(tab);
         button.TargetGraphic = tab.GetComponent<Image>();
