@@ -95,6 +95,13 @@ public sealed class ClassRoomScreenWorld : IDisposable
         Host.RunUntil(() => bar.SealedRoomUI is { initialized: true }, 600);
         bar.tabMetas[1].tabButton!.Click();
         Host.RunFrame();
+        // The layout groups place the cards when the interface is drawn; a headless run lays them out here.
+        var canvas = bar.SealedRoomUI!.SceneObject.GetComponentInParent<Runtime.UI.Canvas>();
+        while (canvas is { IsRootCanvas: false })
+        {
+            canvas = canvas.SceneObject.Parent?.GetComponentInParent<Runtime.UI.Canvas>();
+        }
+        canvas?.ForceUpdateLayout();
         return bar.SealedRoomUI!;
     }
 

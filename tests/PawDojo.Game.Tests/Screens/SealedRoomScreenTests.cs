@@ -55,6 +55,26 @@ public sealed class SealedRoomScreenTests : IDisposable
         Assert.False(card.needPrevSealedCardButton.ActiveSelf);
     }
 
+    [Fact]
+    public void A_tap_on_a_sealed_cards_button_lands_on_its_cover_and_buys_nothing_until_the_card_before_is_raised()
+    {
+        world.OpenSealedRoom();
+        world.Host.RunFrame();
+        var card = world.Card(1301002);
+        var price = card.currentSealedRoomData!.UpgradeCost;
+        world.SetCurrency(CurrencyType.NinjaStone, price);
+        var button = ((RectTransform)card.upgradeButton!.Transform).CanvasRect.Center;
+
+        world.Press(button, 0f);
+        Assert.Equal((0, price), (SavedLevel(1301002), Balance(CurrencyType.NinjaStone)));
+
+        Raise(1301001);
+        world.SetCurrency(CurrencyType.NinjaStone, price);
+        world.Host.RunFrame();
+        world.Press(button, 0f);
+        Assert.Equal((1, 0L), (SavedLevel(1301002), Balance(CurrencyType.NinjaStone)));
+    }
+
     [Theory]
     [InlineData(SealedCard.FirstStoneCard)]
     [InlineData(SealedCard.FirstGemCard)]

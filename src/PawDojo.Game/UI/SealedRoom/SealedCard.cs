@@ -3,6 +3,8 @@ using PawDojo.Game.Currency;
 using PawDojo.Game.Database;
 using PawDojo.Game.Database.Data;
 using PawDojo.Game.Localization;
+using System.Numerics;
+using PawDojo.Runtime.Animation;
 using PawDojo.Runtime.Logging;
 using PawDojo.Runtime.Rendering;
 using PawDojo.Runtime.Scenes;
@@ -21,6 +23,7 @@ public sealed partial class SealedCard : Component
 
     private Action? upgradeClick;
     private bool subscribed;
+    private Sequence? levelPop;
 
     public Label? levelText { get; set; }
     public Label? titleText { get; set; }
@@ -152,6 +155,21 @@ public sealed partial class SealedCard : Component
         // The payment's wallet event judged the old level's price; the face follows the new one.
         CheckAbleToUpgrade(current.CostType, 0);
         SealedRoomBonusRefresh.AfterUpgrade(current.SealedRoomType);
+        PopLevel();
+    }
+
+    /// <summary>A short pop of the level badge, so a bought level is seen to rise.</summary>
+    private void PopLevel()
+    {
+        if (levelText?.SceneObject.Parent?.Transform is not { } badge)
+        {
+            return;
+        }
+        levelPop?.Kill();
+        badge.LocalScale = Vector3.One;
+        levelPop = Tween.Sequence()
+            .Append(badge.DOScale(1.25f, 0.1f).SetEase(Ease.OutQuad))
+            .Append(badge.DOScale(1f, 0.15f).SetEase(Ease.OutBack));
     }
 
     protected override void OnEnable() => Subscribe();
