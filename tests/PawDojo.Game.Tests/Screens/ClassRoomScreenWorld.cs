@@ -169,6 +169,16 @@ public sealed class ClassRoomScreenWorld : IDisposable
         Frame(at, false);
     }
 
+    /// <summary>Drags the pointer from one canvas point to another over the given frames, then lifts it.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames)
+    {
+        for (var i = 0; i <= frames; i++)
+        {
+            Frame(Vector2.Lerp(from, to, i / (float)frames), true);
+        }
+        Frame(to, false);
+    }
+
     private void Frame(Vector2 at, bool held)
     {
         Host.Engine.Input.BeginFrame();

@@ -8,6 +8,7 @@ using PawDojo.Game.Store;
 using PawDojo.Game.Tests.Currency;
 using PawDojo.Game.Tutorial;
 using PawDojo.Game.UI;
+using System.Numerics;
 using PawDojo.Runtime.UI;
 using static PawDojo.Game.Units.Schools.EBuildingType;
 
@@ -330,6 +331,31 @@ public sealed class SealedRoomScreenTests : IDisposable
         Assert.Equal(gemText, ui.currenctNinjaStone.Text);
         world.NavigationBar().OnCloseButtonClick(1);
         Assert.Null(ui.classRoomData);
+    }
+
+    [Fact]
+    public void Swiping_the_cards_sideways_turns_to_the_gem_page_and_its_balance_and_back()
+    {
+        world.SetCurrency(CurrencyType.Gem, 45);
+        world.SetCurrency(CurrencyType.NinjaStone, 100_000);
+        var ui = world.OpenSealedRoom();
+        // Across the first row's buttons: a swipe is no tap.
+        var middle = ((RectTransform)world.Card(1301001).upgradeButton!.Transform).CanvasRect.Center with
+            { X = ((RectTransform)ui.nestedScrollController!.Transform).CanvasRect.Center.X };
+
+        world.Drag(middle + new Vector2(300, 0), middle - new Vector2(300, 0), 12);
+        world.Host.RunSeconds(0.5f);
+
+        Assert.Equal(1, ui.nestedScrollController.currentTab);
+        Assert.False(ui.isNinjaStonePage);
+        Assert.Contains("45", ui.currenctNinjaStone!.Text);
+        Assert.Same(ui.gemSprite, ui.markImage!.Sprite);
+
+        world.Drag(middle - new Vector2(300, 0), middle + new Vector2(300, 0), 12);
+        world.Host.RunSeconds(0.5f);
+        Assert.True(ui.isNinjaStonePage);
+        Assert.Equal(100_000, Balance(CurrencyType.NinjaStone));
+        Assert.Equal(45, Balance(CurrencyType.Gem));
     }
 
     [Fact]
