@@ -1,5 +1,6 @@
 using PawDojo.Game.Controllers;
 using PawDojo.Game.Currency;
+using PawDojo.Game.Database;
 using PawDojo.Game.Database.Data;
 using PawDojo.Game.Localization;
 using PawDojo.Game.Managers;
@@ -9,6 +10,8 @@ using PawDojo.Game.Tests.Currency;
 using PawDojo.Game.Tutorial;
 using PawDojo.Game.UI;
 using System.Numerics;
+using PawDojo.Runtime.Logging;
+using PawDojo.Runtime.Storage;
 using PawDojo.Runtime.UI;
 using static PawDojo.Game.Units.Schools.EBuildingType;
 
@@ -140,6 +143,36 @@ public sealed class SealedRoomScreenTests : IDisposable
         Assert.Equal("0", card.levelText!.Text);
         world.Restart();
         Assert.Equal(0, SavedLevel(key));
+    }
+
+    [Fact]
+    public void A_saved_level_the_table_has_no_row_for_is_named_in_the_log_and_buys_nothing()
+    {
+        SaveStore.Save(string.Format(SealedRoomData.LEVEL_KEY, 1301001), 99, RecordSettings.Cached);
+        world.SetCurrency(CurrencyType.NinjaStone, 1_000_000);
+
+        world.OpenSealedRoom();
+        var card = world.Card(1301001);
+        card.OnUpgradeButtonClick();
+
+        Assert.True(world.LogSink.Contains("Card 1301001 has no row for its saved level 99", LogLevel.Error));
+        Assert.False(card.upgradeButton!.SceneObject.ActiveSelf);
+        Assert.Equal(1_000_000, Balance(CurrencyType.NinjaStone));
+        Assert.Equal(0, world.Wallet.EntranceIncome);
+        Assert.Equal(99, SavedLevel(1301001));
+    }
+
+    [Fact]
+    public void Setting_the_cards_up_again_leaves_one_payment_per_tap()
+    {
+        var ui = world.OpenSealedRoom();
+        ui.SealedCardUpdate();
+        world.SetCurrency(CurrencyType.NinjaStone, 1_000_000);
+
+        world.Card(1301001).upgradeButton!.Click();
+
+        Assert.Equal(1, SavedLevel(1301001));
+        Assert.Equal(1_000_000 - Row(1301001, 0).UpgradeCost, Balance(CurrencyType.NinjaStone));
     }
 
     [Fact]
