@@ -19,7 +19,7 @@ public static class SealedRoomTables
     {
         ("ClassSuccessRate", 1, true, true), ("DormitoryIncome", 5, true, true), ("RestaurantIncome", 5, true, true),
         ("HotSpringIncome", 5, true, true), ("TuitionFee", 3, true, true), ("ExamSuccessRate", 1, true, true),
-        ("MysteriousTreeTime", -3, true, false), ("MysteriousTreeReward", 5, true, true), ("OfflineMaxTime", 1, false, true),
+        ("MysteriousTreeTime", -3, true, false), ("MysteriousTreeReward", 5, true, true), ("OfflineMaxTime", 5, true, true),
         ("OfflineIncome", 5, true, true),
     };
 

@@ -15,6 +15,7 @@ import ui_building
 import ui_entrance
 import ui_dormitory
 import ui_exam
+import ui_sealed
 
 ATLAS = "ui"
 # Hand-drawn interface art packs into the same atlas from its own folder, which the generator never touches.
@@ -511,6 +512,10 @@ def main():
 
     begin("Exam screens", "`exam_track_exp` / `exam_track_time` / `exam_track_member`: the icons of the exam area's three tracks. `card_frame_<normal|rare|epic|off>`: the professor card frame by rarity (wood, silver, gold) and for a professor not yet invited (nine-slice).")
     for name, svg, border in ui_exam.sprites():
+        put(name, svg, border)
+
+    begin("Sealed room", "`SealedRoom_<key>`: the icon of each of the 22 cards (128 x 128), its subject with a corner badge of what it raises or shortens. `sealed_card_stone` / `sealed_card_gem`: the card frames of the two pages. `sealed_card_max` is drawn over a capped card, `sealed_card_cover` with `sealed_talisman` over a card still sealed by the one before it. `sealed_medallion_*`, `sealed_badge_*`: the plate behind the icon and the level pennant; `sealed_max_plate` replaces the button of a capped card.")
+    for name, svg, border in ui_sealed.sprites():
         put(name, svg, border)
 
     begin("Student kinds", "`Student_<key>` for the rows 501000..506000 of the Students sheet: the milestone popup's picture of the kind (340 x 380). `Student_<key>_White`: the same shape in white, for the reveal's flash.")

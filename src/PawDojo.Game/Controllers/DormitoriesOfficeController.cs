@@ -43,8 +43,10 @@ public sealed class DormitoriesOfficeController : BuildingController
 
     protected override void PrepareScreen() => screen.Fetch(popup => popup.Initialize());
 
+    protected override void AfterScreenPrepared(DatabaseLoader tables) => CalculateAllIncomes();
+
     /// <summary>The incomes of the open dormitory groups (under their offices), then of the restaurant and the spa.</summary>
-    protected override void AfterScreenPrepared(DatabaseLoader tables)
+    public void CalculateAllIncomes()
     {
         var unlocked = School.UnlockedBuildings;
         foreach (var office in BuildingKeys.DormitoryOffices.Members())

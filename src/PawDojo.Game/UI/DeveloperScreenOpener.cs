@@ -115,6 +115,14 @@ public sealed class DeveloperScreenOpener : Component
                     camera.OrthographicSize = 3.2f;
                 }
                 break;
+            case nameof(SealedRoomUI):
+                SampleSealedRoom();
+                StartRoutine(OpenTab(screen));
+                break;
+            case nameof(SealedRoomUI) + ":gem":
+                SampleSealedRoom();
+                StartRoutine(OpenSealedRoomGemPage());
+                break;
             default:
                 StartRoutine(OpenTab(screen));
                 break;
@@ -285,6 +293,40 @@ public sealed class DeveloperScreenOpener : Component
         manager.HandlePopUpDialogText(true, ECatColorType.White, ECatGradeType.Grade_1, "2100009", "2115032");
         manager.HandlePopUpDialogText(false, ECatColorType.Black, ECatGradeType.Grade_2, "2100010", "2115001");
         manager.HandlePopUpDialogText(true, ECatColorType.Brown, ECatGradeType.Grade_3, "2100009", "2115032");
+    }
+
+    /// <summary>Cards in every state: raised, capped, affordable, too dear and sealed, with some stones and gems granted.</summary>
+    private static void SampleSealedRoom()
+    {
+        if (SchoolTables.Loaded?.SealedRoomDatabase is not { } cards)
+        {
+            return;
+        }
+        foreach (var (key, level) in SealedRoomSample)
+        {
+            if (cards.IsDataExist(key))
+            {
+                cards.GetDataListById(key).First(r => r.Level == 0).CurrentLevel = level;
+            }
+        }
+        var wallet = Currency.CurrencyManager.Instance;
+        wallet.TryUpdateCurrency(Currency.CurrencyType.NinjaStone, 300);
+        wallet.TryUpdateCurrency(Currency.CurrencyType.Gem, 80);
+    }
+
+    private static readonly (int Key, int Level)[] SealedRoomSample =
+    {
+        (1301001, 4), (1301002, 10), (1302001, 3), (1302002, 10),
+    };
+
+    private static IEnumerator OpenSealedRoomGemPage()
+    {
+        var bar = NavigationBar.Instance;
+        for (var frames = 0; bar.SealedRoomUI is not { initialized: true } && frames < 600; frames++)
+        {
+            yield return null;
+        }
+        bar.OnTabSealedRoom(null);
     }
 
     /// <summary>Waits (up to ten seconds of frames) for the tab screen to exist, then clicks its tab.</summary>

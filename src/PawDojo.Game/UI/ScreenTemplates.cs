@@ -10,7 +10,7 @@ public static class ScreenTemplates
     {
         catalog.RegisterTemplate(nameof(AssetAddress.SettingPopup), SettingPopup.BuildTemplate, "screens");
         Tab<ShopUI>(catalog, "2100908");
-        Tab<SealedRoomUI>(catalog, "2100909");
+        catalog.RegisterTemplate(nameof(AssetAddress.SealedRoomUI), SealedRoomUI.BuildTemplate, "screens");
         Tab<SchoolOfficeUI>(catalog, "2100910");
         Tab<StudentRecordUI>(catalog, "2100911");
         catalog.RegisterTemplate(nameof(AssetAddress.ClassRoomPopup), ClassRoomPopup.BuildTemplate, "screens");

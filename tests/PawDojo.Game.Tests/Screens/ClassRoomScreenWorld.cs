@@ -18,7 +18,7 @@ using SchoolHub = PawDojo.Game.Units.Schools.School;
 
 namespace PawDojo.Game.Tests.Screens;
 
-/// <summary>The whole game from a fresh save folder, with the building screens made at start (classroom, dormitory, exam areas).</summary>
+/// <summary>The whole game from a fresh save folder, with the building screens made at start (classroom, dormitory, exam areas) and the tabs.</summary>
 public sealed class ClassRoomScreenWorld : IDisposable
 {
     private readonly PlatformServices previousServices = PlatformServices.Current;
@@ -136,6 +136,33 @@ public sealed class ClassRoomScreenWorld : IDisposable
         Unlock(EBuildingType.Dormitory1_1);
     }
 
+    public NavigationBar NavigationBar() => Game.UI.NavigationBar.Instance;
+
+    /// <summary>Opens the sealed-room tab through the navigation bar's tab button, as a player does.</summary>
+    public SealedRoomUI OpenSealedRoom()
+    {
+        var bar = NavigationBar();
+        Host.RunUntil(() => bar.SealedRoomUI is { initialized: true }, 600);
+        bar.tabMetas[1].tabButton!.Click();
+        Host.RunFrame();
+        // The layout groups place the cards when the interface is drawn; a headless run lays them out here.
+        var canvas = bar.SealedRoomUI!.SceneObject.GetComponentInParent<Runtime.UI.Canvas>();
+        while (canvas is { IsRootCanvas: false })
+        {
+            canvas = canvas.SceneObject.Parent?.GetComponentInParent<Runtime.UI.Canvas>();
+        }
+        canvas?.ForceUpdateLayout();
+        return bar.SealedRoomUI!;
+    }
+
+    /// <summary>The sealed-room card of a key, on either page.</summary>
+    public SealedCard Card(int key)
+    {
+        var ui = NavigationBar().SealedRoomUI!;
+        var page = key < SealedCard.FirstGemCard ? ui.NinjaStoreCardController! : ui.GemCardController!;
+        return page.sealedCards[Array.IndexOf(page.sealedCardKeys, key)];
+    }
+
     /// <summary>Presses a hold button, keeps it down for the given game seconds, then releases it.</summary>
     public void Hold(HoldButton button, float seconds)
     {
@@ -190,6 +217,16 @@ public sealed class ClassRoomScreenWorld : IDisposable
             Frame(at, true);
         }
         Frame(at, false);
+    }
+
+    /// <summary>Drags the pointer from one canvas point to another over the given frames, then lifts it.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames)
+    {
+        for (var i = 0; i <= frames; i++)
+        {
+            Frame(Vector2.Lerp(from, to, i / (float)frames), true);
+        }
+        Frame(to, false);
     }
 
     private void Frame(Vector2 at, bool held)
