@@ -18,7 +18,8 @@ namespace PawDojo.Game.UI;
 /// EvaluationImpactPopup the band list over it, ClassRoomPopup the first classroom's screen (ClassRoomPopup:milestone at level 19; ClassInfoPopup and
 /// CurriculumInfoPopup over it at level 25), MilestonePopup an evolution reveal, UnlockScroll points the camera at
 /// the first scroll shown, and the name of a tab screen (ShopUI, SealedRoomUI, SchoolOfficeUI, StudentRecordUI) opens
-/// that tab through the navigation bar.
+/// that tab through the navigation bar; RecruitStudentsPopup and StudentUpgradePopup open with sample state
+/// (<see cref="RecruitScreenOpeners"/>).
 /// </summary>
 public sealed class DeveloperScreenOpener : Component
 {
@@ -78,6 +79,10 @@ public sealed class DeveloperScreenOpener : Component
                 break;
             case nameof(CurriculumInfoPopup):
                 StartRoutine(OpenClassRoom(25, popup => popup.CurriculumButtons.FirstOrDefault()?.Click()));
+                break;
+            case nameof(RecruitStudentsPopup):
+            case nameof(StudentUpgradePopup):
+                StartRoutine(RecruitScreenOpeners.Open(screen));
                 break;
             case nameof(UnlockScroll):
                 if (UnlockController.Current?.ActiveScrolls.Values.FirstOrDefault() is { } scroll && Camera2D.Main is { } camera)

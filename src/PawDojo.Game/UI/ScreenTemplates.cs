@@ -12,7 +12,6 @@ public static class ScreenTemplates
         Tab<ShopUI>(catalog, "2100908");
         Tab<SealedRoomUI>(catalog, "2100909");
         Tab<SchoolOfficeUI>(catalog, "2100910");
-        Tab<StudentRecordUI>(catalog, "2100911");
         catalog.RegisterTemplate(nameof(AssetAddress.ClassRoomPopup), ClassRoomPopup.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.ClassInfoPopup), ClassInfoPopup.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.CurriculumInfoPopup), CurriculumInfoPopup.BuildTemplate, "screens");
@@ -20,10 +19,17 @@ public static class ScreenTemplates
         Popup<AdmissionsPopup>(catalog, "2100915");
         Popup<DormitoriesOfficePopup>(catalog, "2100916");
         Popup<NinjaExamPopup>(catalog, "2100917");
-        Popup<StudentUpgradePopup>(catalog, "2100918");
+        RegisterRecruitScreens(catalog);
         Popup<QuestPopup>(catalog, "2100912");
         catalog.RegisterTemplate(nameof(AssetAddress.QuestProgressPopup),
             parent => TitledScreenLayout.BuildPopup<QuestProgressPopup>(parent, "2100912", eUIPosition.HalfPopup), "screens");
+    }
+
+    private static void RegisterRecruitScreens(AssetCatalog catalog)
+    {
+        catalog.RegisterTemplate(nameof(AssetAddress.RecruitStudentsPopup), RecruitStudentsPopup.BuildTemplate, "screens");
+        catalog.RegisterTemplate(nameof(AssetAddress.StudentRecordUI), StudentRecordUI.BuildTemplate, "screens");
+        catalog.RegisterTemplate(nameof(AssetAddress.StudentUpgradePopup), StudentUpgradePopup.BuildTemplate, "screens");
     }
 
     private static void Tab<T>(AssetCatalog catalog, string titleKey) where T : UIBase, new() =>
