@@ -12,6 +12,7 @@ import cats
 import students
 import ui_icons as icons
 import ui_building
+import ui_recruit
 
 ATLAS = "ui"
 # Hand-drawn interface art packs into the same atlas from its own folder, which the generator never touches.
@@ -504,6 +505,10 @@ def main():
 
     begin("Building screens", "`desk_on` / `desk_off`: an open and a locked desk of the classroom screen. `Milestone_1..11`: the class band belts (Novice .. Legend). `Curriculum_<classroom>_<tier>`: the three curricula of each classroom, tier stars along the bottom.")
     for name, svg in ui_building.sprites():
+        put(name, svg)
+
+    begin("Recruiting", "`recruiter_portrait`: the recruiter with a megaphone beside the recruiting banner, on the recruiting screen and on the sign at the school gate.")
+    for name, svg in ui_recruit.sprites():
         put(name, svg)
 
     begin("Student kinds", "`Student_<key>` for the rows 501000..506000 of the Students sheet: the milestone popup's picture of the kind (340 x 380). `Student_<key>_White`: the same shape in white, for the reveal's flash.")

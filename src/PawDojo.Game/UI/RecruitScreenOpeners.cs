@@ -24,14 +24,15 @@ public static class RecruitScreenOpeners
         wallet.TryUpdateCurrency(CurrencyType.NinjaDango, 40);
         if (SchoolTables.Loaded is { } tables)
         {
-            var counts = new[] { 12, 7, 3 };
+            // The level first: a count change is what refreshes a kind's card.
+            tables.StudentsDatabase.GetDataById(501000)!.UpgradeLevel = 3;
+            var counts = new[] { 18, 7, 3 };
             for (var i = 0; i < counts.Length; i++)
             {
                 var record = tables.StudentsDatabase.GetDataById(501000 + 1000 * i)!;
                 record.IsUnlocked1 = true;
                 record.StudentsCount = counts[i];
             }
-            tables.StudentsDatabase.GetDataById(501000)!.UpgradeLevel = 3;
         }
         wallet.UpdateTotalCombatPower();
         if (screen == nameof(RecruitStudentsPopup))
@@ -45,7 +46,7 @@ public static class RecruitScreenOpeners
         }
         bar.OnTabButtonClick(3);
         yield return null;
-        if (bar.tabMetas[3].uiBase is StudentRecordUI record1)
+        if (screen == nameof(StudentUpgradePopup) && bar.tabMetas[3].uiBase is StudentRecordUI record1)
         {
             record1.OnUpgradeButtonClick(501000);
         }

@@ -106,8 +106,8 @@ public sealed class StudentInfo : Component
         {
             return;
         }
-        UpdateCurrentLockState(record);
-        SetSliderValue(record, StudentsUpgradeData);
+        // The whole card from the kind's current level: the count, and so the card, may have changed while hidden.
+        SetUp(record, UpgradeRows?.GetDataById(record.Students_UpgradeKey, record.UpgradeLevel));
         OnUpgradeButtonOnOffSprite();
         Resubscribe();
     }

@@ -40,6 +40,24 @@ public sealed class RecruitScreenTests : IDisposable
         Assert.Equal(TutorialTrigger.PopupClosed, TutorialManager.Instance.LastTrigger);
     }
 
+    [Fact]
+    public void The_recruiter_by_the_gate_is_the_way_to_the_screen()
+    {
+        var recruiter = world.School.Recruiter!;
+        world.Host.RunUntil(() => world.Spawner._recruitStudentsPopup is not null, 300);
+        var corners = new System.Numerics.Vector3[4];
+        ((PawDojo.Runtime.UI.RectTransform)recruiter._recruitStudentsButton!.Transform).GetWorldCorners(corners);
+        var middle = (corners[0] + corners[2]) / 2f;
+        var camera = PawDojo.Runtime.Rendering.Camera2D.Main!;
+        camera.Transform.Position = new System.Numerics.Vector3(middle.X, middle.Y, camera.Transform.Position.Z);
+        world.Host.RunFrame();
+
+        world.Press(camera.WorldToScreen(middle), 0f);
+        world.Host.RunFrame();
+
+        Assert.True(world.Spawner._recruitStudentsPopup!.SceneObject.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(45, false)]
     [InlineData(46, true)]

@@ -57,6 +57,19 @@ public sealed class StudentScreenTests : IDisposable
         Assert.True(card.showUpgradeButton!.Interactable);
     }
 
+    [Fact]
+    public void A_card_shown_again_reads_its_kinds_level_and_power_afresh()
+    {
+        var tab = world.OpenStudentRecord();
+        PawDojo.Game.UI.NavigationBar.Instance.OnCloseButtonClick(3);
+        var record = Gathered(Kitten, 18, level: 3);
+
+        world.OpenStudentRecord();
+
+        Assert.Equal("Lv.3", tab.studentInfos[0].studentLevel!.Text);
+        Assert.Equal("<sprite=4>" + Row(record, 3).Power, tab.studentInfos[0].combatPower!.Text);
+    }
+
     [Theory]
     [InlineData(true, true, true)]
     [InlineData(false, true, false)]
