@@ -58,6 +58,23 @@ public sealed class RecruitScreenTests : IDisposable
         Assert.True(world.Spawner._recruitStudentsPopup!.SceneObject.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void The_evaluation_button_opens_the_administration_screen_over_the_recruiting_screen()
+    {
+        SchoolAdminManager.Instance.OpenSchoolAdminPopup();
+        world.Host.RunUntil(() => UIManager.Get<SchoolAdminPopup>() is not null, 300);
+        var admin = UIManager.Get<SchoolAdminPopup>()!;
+        admin.SetActive(false);
+        var popup = world.OpenRecruiting();
+
+        popup.evaluateStudentsButton!.Click();
+        world.Host.RunFrame();
+
+        Assert.True(admin.SceneObject.ActiveInHierarchy);
+        Assert.Same(popup.SceneObject.Parent, admin.SceneObject.Parent);
+        Assert.True(admin.SceneObject.GetSiblingIndex() > popup.SceneObject.GetSiblingIndex());
+    }
+
     [Theory]
     [InlineData(45, false)]
     [InlineData(46, true)]
