@@ -2,6 +2,7 @@ using PawDojo.Game.Currency;
 using PawDojo.Game.Database;
 using PawDojo.Game.Database.Data;
 using PawDojo.Game.Localization;
+using PawDojo.Runtime.Logging;
 using PawDojo.Runtime.Scenes;
 using PawDojo.Runtime.UI;
 
@@ -34,6 +35,10 @@ public sealed class StudentInfo : Component
 
     public void SetUp(StudentsData record, Students_UpgradeDataSO? row)
     {
+        if (row is null)
+        {
+            Log.Error($"[StudentInfo] The student upgrade table has no row {record.Students_UpgradeKey} level {record.UpgradeLevel}; the card of {record.Key} shows no power.");
+        }
         StudentsData = record;
         StudentsUpgradeData = row;
         if (studentName is not null)
