@@ -111,6 +111,7 @@ public sealed partial class RecruitStudentsPopup : UIBase
         }
         SetEvaluationImpactText();
         LocalizationManager.Instance.OnLanguageChanged += SetEvaluationImpactText;
+        LocalizationManager.Instance.OnLanguageChanged += SetPromotionTitles;
         if (CurrencyManager.isInstance)
         {
             CurrencyManager.Instance.OnCurrencyChanged += OnWalletChanged;
@@ -148,6 +149,7 @@ public sealed partial class RecruitStudentsPopup : UIBase
         if (LocalizationManager.isInstance)
         {
             LocalizationManager.Instance.OnLanguageChanged -= SetEvaluationImpactText;
+            LocalizationManager.Instance.OnLanguageChanged -= SetPromotionTitles;
         }
         if (CurrencyManager.isInstance)
         {
