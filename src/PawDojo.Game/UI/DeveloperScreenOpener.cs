@@ -18,7 +18,8 @@ namespace PawDojo.Game.UI;
 /// EvaluationImpactPopup the band list over it, ClassRoomPopup the first classroom's screen (ClassRoomPopup:milestone at level 19; ClassInfoPopup and
 /// CurriculumInfoPopup over it at level 25), MilestonePopup an evolution reveal, UnlockScroll points the camera at
 /// the first scroll shown, and the name of a tab screen (ShopUI, SealedRoomUI, SchoolOfficeUI) opens
-/// that tab through the navigation bar; RecruitStudentsPopup, StudentRecordUI and StudentUpgradePopup open with sample state
+/// that tab through the navigation bar; RecruitStudentsPopup (RecruitStudentsPopup:promotion with a promotion running), StudentRecordUI and
+/// StudentUpgradePopup open with sample state
 /// (<see cref="RecruitScreenOpeners"/>).
 /// </summary>
 public sealed class DeveloperScreenOpener : Component
@@ -81,6 +82,7 @@ public sealed class DeveloperScreenOpener : Component
                 StartRoutine(OpenClassRoom(25, popup => popup.CurriculumButtons.FirstOrDefault()?.Click()));
                 break;
             case nameof(RecruitStudentsPopup):
+            case nameof(RecruitStudentsPopup) + ":promotion":
             case nameof(StudentRecordUI):
             case nameof(StudentUpgradePopup):
                 StartRoutine(RecruitScreenOpeners.Open(screen));

@@ -35,13 +35,30 @@ public static class RecruitScreenOpeners
             }
         }
         wallet.UpdateTotalCombatPower();
-        if (screen == nameof(RecruitStudentsPopup))
+        if (screen.StartsWith(nameof(RecruitStudentsPopup), StringComparison.Ordinal))
         {
+            // The first classroom bought, so promotions cost minutes of a real income.
+            if (school?.UnlockController.ActiveScrolls.GetValueOrDefault(Units.Schools.EBuildingType.ClassRoom1) is { UnlockDataSO: { } row } scroll)
+            {
+                wallet.TryUpdateCurrency(CurrencyType.Gold, row.NeedGold);
+                scroll.OnClick();
+                for (var frames = 0; !school.UnlockedBuildings.Contains(Units.Schools.EBuildingType.ClassRoom1) && frames < 600; frames++)
+                {
+                    yield return null;
+                }
+            }
             for (var i = 0; i < 3; i++)
             {
                 school?.Spawner?.UpgradeRecruitStudents();
             }
             school?.Spawner?.OnClickRecruitStudents();
+            yield return null;
+            if (screen.EndsWith(":promotion", StringComparison.Ordinal) && school?.Spawner?._recruitStudentsPopup is { } popup)
+            {
+                popup.OnPromotionButtonClick(3);
+                wallet.TryUpdateCurrency(CurrencyType.Gold, RecruitStudentsPopup.PromotionCost(school.Spawner.SelectedPromotion!));
+                popup.OnCostPromotionButtonClicked();
+            }
             yield break;
         }
         bar.OnTabButtonClick(3);
@@ -54,7 +71,7 @@ public static class RecruitScreenOpeners
 
     /// <summary>The screen exists and the tutorial has settled its step (the recruiting screen hides itself before step 46).</summary>
     private static bool Ready(string screen, Units.Schools.School? school, NavigationBar bar) =>
-        Tutorial.TutorialManager.Instance.CurrentStepIndex >= RecruitStudentsPopup.FirstStepShown && (screen == nameof(RecruitStudentsPopup)
+        Tutorial.TutorialManager.Instance.CurrentStepIndex >= RecruitStudentsPopup.FirstStepShown && (screen.StartsWith(nameof(RecruitStudentsPopup), StringComparison.Ordinal)
         ? school?.Spawner?._recruitStudentsPopup is not null
         : bar.tabMetas.Length > 3 && bar.tabMetas[3].uiBase is StudentRecordUI { initialized: true, studentUpgradePopup: not null });
 }

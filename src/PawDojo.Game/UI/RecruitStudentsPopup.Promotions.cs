@@ -175,6 +175,8 @@ public sealed partial class RecruitStudentsPopup
         studentSpawner.StartPromotion(promotion);
         UpdatePromotionButtons();
         UpdateStartPromotionButtons();
+        // The rate per minute includes the promotion from its first moment.
+        UpdateStudentEvaluationUI();
     }
 
     public void OnAdsPromotionButtonClicked()
@@ -189,6 +191,7 @@ public sealed partial class RecruitStudentsPopup
             studentSpawner.StartPromotion(promotion);
             UpdatePromotionButtons();
             UpdateStartPromotionButtons();
+            UpdateStudentEvaluationUI();
         });
     }
 }

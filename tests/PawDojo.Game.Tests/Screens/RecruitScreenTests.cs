@@ -202,8 +202,39 @@ public sealed class RecruitScreenTests : IDisposable
         Assert.Equal(row.EvaluationRate, world.Spawner.PromotionSpawnRate);
         Assert.All(popup.promotionButtons, b => Assert.False(b.Interactable));
         Assert.True(popup.promotionText!.ActiveSelf);
+        Assert.Contains(world.Spawner.CurrentSpawnRate.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/", popup.recruitSpeedText!.Text);
         Assert.False(popup.costPromotionButton.SceneObject.ActiveSelf);
         Assert.False(popup.adsPromotionButton!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_promotion_that_ends_gives_back_the_choice_and_the_rate_without_it()
+    {
+        var clock = new PawDojo.Runtime.Timing.ManualWallClock(new DateTime(2026, 12, 1, 12, 0, 0, DateTimeKind.Utc));
+        var previous = PawDojo.Runtime.Timing.WallClock.Current;
+        PawDojo.Runtime.Timing.WallClock.Current = clock;
+        try
+        {
+            var popup = world.OpenRecruiting();
+            popup.promotionButtons[3].Click();
+            popup.costPromotionButton!.Click();
+            var row = world.Spawner.CurrentPromotion!;
+            Assert.True(world.Spawner.IsPromotionActive);
+
+            clock.Advance(TimeSpan.FromMinutes(row.Duration));
+            world.Host.RunSeconds(1f);
+
+            Assert.False(world.Spawner.IsPromotionActive);
+            Assert.Contains(world.Spawner.CurrentSpawnRate.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/", popup.recruitSpeedText!.Text);
+            Assert.False(popup.promotionText!.ActiveSelf);
+            Assert.True(popup.costPromotionButton.SceneObject.ActiveSelf);
+            Assert.Contains(popup.promotionButtons, b => b.Interactable);
+            Assert.Equal(0f, popup.PromotionSliderValue);
+        }
+        finally
+        {
+            PawDojo.Runtime.Timing.WallClock.Current = previous;
+        }
     }
 
     [Fact]

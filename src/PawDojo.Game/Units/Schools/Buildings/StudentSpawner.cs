@@ -308,6 +308,8 @@ public sealed class StudentSpawner : NonInteractionBuilding
             _slider = 0f;
         }
         _recruitStudentsPopup?.UpdateStudentPromotionUI();
+        // The screen's rate per minute and evaluation line drop the ended promotion at once.
+        _recruitStudentsPopup?.UpdateStudentEvaluationUI();
         SavePromotionState();
     }
 
