@@ -16,6 +16,11 @@ public static class Program
             BuildingScreenBenchmark.Report();
             return;
         }
+        if (args.Length > 0 && args[0] == "--recruit-screens")
+        {
+            RecruitScreenBenchmark.Report();
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -1,6 +1,9 @@
 namespace PawDojo.TableGen;
 
-/// <summary>The six student kinds and their upgrade levels (paid in ninja dango, fed by gathered students).</summary>
+/// <summary>
+/// The six student kinds and their upgrade levels (paid in ninja dango, fed by gathered students). A level reward
+/// lists gold (minutes of income) and gems, and a summon ticket third: the reward slot shows and pays exactly those.
+/// </summary>
 public static class StudentTables
 {
     public const int KindCount = 6;
@@ -19,8 +22,7 @@ public static class StudentTables
         {
             int tier = s + 1;
             kinds.Add(Key(s), 1, TextKeys.StudentName(s), TextKeys.StudentDescription(s), 0, 3, 0, 0, 0, 0, 0, UpgradeKey(s), 6, 10,
-                $"Gold:{2000 * tier * tier};Gem:{10 * tier}", $"Gem:{20 * tier};NinjaDango:{5 * tier}",
-                $"Gem:{50 * tier};BasicTicket:1;NinjaDango:{10 * tier}", $"Student_{Key(s)}", $"Student_{Key(s)}_White");
+                $"Gold:{5 * tier};Gem:{10 * tier}", $"Gold:{10 * tier};Gem:{20 * tier}", $"Gold:{20 * tier};Gem:{50 * tier};BasicTicket:1", $"Student_{Key(s)}", $"Student_{Key(s)}_White");
             for (int l = 1; l <= UpgradeLevels; l++)
                 upgrades.Add(UpgradeKey(s), l, l < UpgradeLevels ? 2 * tier * l : 0, 20 * tier * l * l, l < UpgradeLevels ? 5 * l * tier : 0);
         }

@@ -16,6 +16,7 @@ import ui_entrance
 import ui_dormitory
 import ui_exam
 import ui_sealed
+import ui_recruit
 
 ATLAS = "ui"
 # Hand-drawn interface art packs into the same atlas from its own folder, which the generator never touches.
@@ -517,6 +518,10 @@ def main():
     begin("Sealed room", "`SealedRoom_<key>`: the icon of each of the 22 cards (128 x 128), its subject with a corner badge of what it raises or shortens. `sealed_card_stone` / `sealed_card_gem`: the card frames of the two pages. `sealed_card_max` is drawn over a capped card, `sealed_card_cover` with `sealed_talisman` over a card still sealed by the one before it. `sealed_medallion_*`, `sealed_badge_*`: the plate behind the icon and the level pennant; `sealed_max_plate` replaces the button of a capped card.")
     for name, svg, border in ui_sealed.sprites():
         put(name, svg, border)
+
+    begin("Recruiting", "`recruiter_portrait`: the recruiter with a megaphone beside the recruiting banner, on the recruiting screen and on the sign at the school gate.")
+    for name, svg in ui_recruit.sprites():
+        put(name, svg)
 
     begin("Student kinds", "`Student_<key>` for the rows 501000..506000 of the Students sheet: the milestone popup's picture of the kind (340 x 380). `Student_<key>_White`: the same shape in white, for the reveal's flash.")
     for key in students.KINDS:

@@ -16,6 +16,16 @@ public static class WalletArithmetic
         return amount + change;
     }
 
+    /// <summary>A product of two non-negative amounts that stops at the 64-bit maximum (income × minutes); a negative factor gives 0.</summary>
+    public static long SaturatingMultiply(long a, long b)
+    {
+        if (a <= 0 || b <= 0)
+        {
+            return 0;
+        }
+        return a > long.MaxValue / b ? long.MaxValue : a * b;
+    }
+
     /// <summary>Whether a spend is larger than what is held; written so that no operand overflows.</summary>
     public static bool CannotAfford(long amount, long change) =>
         change < 0 && (change == long.MinValue || amount < -change);

@@ -1,4 +1,5 @@
 using PawDojo.Game.Currency;
+using PawDojo.Game.Database.Data;
 using PawDojo.Game.Managers;
 using PawDojo.Game.Utilities;
 using PawDojo.Runtime.Logging;
@@ -24,6 +25,19 @@ public sealed class NotEnoughCurrencyManager : SceneSingleton<NotEnoughCurrencyM
     public int OfferCount(CurrencyType type) => offers.GetValueOrDefault(type);
 
     private readonly Dictionary<CurrencyType, int> offers = new();
+
+    /// <summary>How many dango offers the professor and student upgrades asked for, and the last shortfall.</summary>
+    public int DangoOfferCount { get; private set; }
+
+    public long LastMissingDango { get; private set; }
+
+    /// <summary>The dango-only offer of the professor and student upgrades: the missing dango, the grade, the professor key and cards.</summary>
+    public void NeedProfessorUpgradeCurrency(long missingDango, GradeType grade, int professorKey, int cards)
+    {
+        DangoOfferCount++;
+        LastMissingDango = missingDango;
+        Log.Info($"[NotEnoughCurrency] {missingDango} NinjaDango short ({grade}, {professorKey}, {cards}): would open NotEnoughCurrencyPopupVerCommon");
+    }
 
     public void NeedCurrency(CurrencyType currencyType)
     {

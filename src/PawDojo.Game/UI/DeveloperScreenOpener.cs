@@ -107,6 +107,12 @@ public sealed class DeveloperScreenOpener : Component
             case nameof(NinjaExamSuccessRatePopup) + ":page2":
                 StartRoutine(OpenNinjaExam(EBuildingType.ExamArea_Beginner, OpenSuccessRate(page2: true)));
                 break;
+            case nameof(RecruitStudentsPopup):
+            case nameof(RecruitStudentsPopup) + ":promotion":
+            case nameof(StudentRecordUI):
+            case nameof(StudentUpgradePopup):
+                StartRoutine(RecruitScreenOpeners.Open(screen));
+                break;
             case nameof(UnlockScroll):
                 if (UnlockController.Current?.ActiveScrolls.Values.FirstOrDefault() is { } scroll && Camera2D.Main is { } camera)
                 {

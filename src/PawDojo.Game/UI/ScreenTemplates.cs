@@ -12,14 +12,15 @@ public static class ScreenTemplates
         Tab<ShopUI>(catalog, "2100908");
         catalog.RegisterTemplate(nameof(AssetAddress.SealedRoomUI), SealedRoomUI.BuildTemplate, "screens");
         Tab<SchoolOfficeUI>(catalog, "2100910");
-        Tab<StudentRecordUI>(catalog, "2100911");
         catalog.RegisterTemplate(nameof(AssetAddress.ClassRoomPopup), ClassRoomPopup.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.ClassInfoPopup), ClassInfoPopup.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.CurriculumInfoPopup), CurriculumInfoPopup.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.DormitoriesPopup), DormitoriesPopup.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.AdmissionsPopup), AdmissionsPopup.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.DormitoriesOfficePopup), DormitoriesOfficePopup.BuildTemplate, "screens");
-        Popup<StudentUpgradePopup>(catalog, "2100918");
+        catalog.RegisterTemplate(nameof(AssetAddress.RecruitStudentsPopup), RecruitStudentsPopup.BuildTemplate, "screens");
+        catalog.RegisterTemplate(nameof(AssetAddress.StudentRecordUI), StudentRecordUI.BuildTemplate, "screens");
+        catalog.RegisterTemplate(nameof(AssetAddress.StudentUpgradePopup), StudentUpgradePopup.BuildTemplate, "screens");
         Popup<QuestPopup>(catalog, "2100912");
         catalog.RegisterTemplate(nameof(AssetAddress.NinjaExamPopup), NinjaExamPopup.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.NinjaExamSuccessRatePopup), NinjaExamSuccessRatePopup.BuildTemplate, "screens");

@@ -163,6 +163,39 @@ public sealed class ClassRoomScreenWorld : IDisposable
         return page.sealedCards[Array.IndexOf(page.sealedCardKeys, key)];
     }
 
+    public StudentSpawner Spawner => School.Spawner!;
+
+    /// <summary>Taps the recruiter as its button does and returns the recruiting screen once shown.</summary>
+    public RecruitStudentsPopup OpenRecruiting()
+    {
+        Host.RunUntil(() => Spawner._recruitStudentsPopup is not null, 300);
+        Spawner.OnClickRecruitStudents();
+        Host.RunFrame();
+        return Spawner._recruitStudentsPopup!;
+    }
+
+    public StudentsData Student(int key) => SchoolTables.Loaded!.StudentsDatabase.GetDataById(key)!;
+
+    /// <summary>Opens the student record tab through the navigation bar and returns it.</summary>
+    public StudentRecordUI OpenStudentRecord()
+    {
+        var bar = NavigationBar();
+        Host.RunUntil(() => bar.tabMetas[3].uiBase is StudentRecordUI { initialized: true }, 300);
+        bar.OnTabButtonClick(3);
+        Host.RunFrame();
+        return (StudentRecordUI)bar.tabMetas[3].uiBase!;
+    }
+
+    /// <summary>Taps a student kind's card on the record tab and returns the upgrade popup.</summary>
+    public StudentUpgradePopup OpenStudentUpgrade(int key)
+    {
+        var record = OpenStudentRecord();
+        Host.RunUntil(() => record.studentUpgradePopup is not null, 300);
+        record.studentInfos.Single(i => i.studentKey == key).showUpgradeButton!.Click();
+        Host.RunFrame();
+        return record.studentUpgradePopup!;
+    }
+
     /// <summary>Presses a hold button, keeps it down for the given game seconds, then releases it.</summary>
     public void Hold(HoldButton button, float seconds)
     {

@@ -160,6 +160,7 @@ public sealed partial class School : Component
         {
             spawner.TakeStudent = TakeStudentFromPool;
             spawner.Walker = _walker;
+            PlaceRecruiter(spawner);
         }
         ApplyUnlockStatuses();
         ConnectSchoolAdmin(spawner: Spawner);
@@ -319,6 +320,19 @@ public sealed partial class School : Component
         var buildings = _allBuildings.ToDictionary(p => p.Key, p => (IUnlockableBuilding)new BuildingUnlockAdapter(p.Value));
         UnlockController.RegisterReference(buildings, SchoolUnlockTrees.Edges);
     }
+
+    /// <summary>The recruiter stands just inside the main gate, where the spawner's students come in.</summary>
+    public static readonly Vector3 RecruiterOffsetFromGate = new(1.1f, -0.35f, 0f);
+
+    /// <summary>The recruiter's sign by the gate, the way to the spawner's screen.</summary>
+    private void PlaceRecruiter(StudentSpawner spawner)
+    {
+        var gate = _allBuildings.GetValueOrDefault(EBuildingType.MainGate)?.Transform.Position ?? spawner.Transform.Position;
+        Recruiter = RecruitStudentsBuildingTemplate.Create(SceneObject, gate + RecruiterOffsetFromGate, spawner);
+    }
+
+    /// <summary>The recruiter standing by the gate, once the spawner's ground is baked.</summary>
+    public RecruitStudentsBuilding? Recruiter { get; private set; }
 
     /// <summary>The evaluation's percent reaches the spawner; bubbles, waiting lines and focus requests reach the admin.</summary>
     private void ConnectSchoolAdmin(StudentSpawner? spawner)

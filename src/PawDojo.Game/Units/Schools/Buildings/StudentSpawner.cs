@@ -2,6 +2,8 @@ using PawDojo.Game.Database;
 using PawDojo.Game.Database.Data;
 using PawDojo.Game.Managers;
 using PawDojo.Game.Tutorial;
+using PawDojo.Game.UI;
+using PawDojo.Game.Utilities;
 using PawDojo.Game.Units.Creatures;
 using PawDojo.Game.Units.Factories;
 using PawDojo.Runtime.Logging;
@@ -40,6 +42,7 @@ public sealed class StudentSpawner : NonInteractionBuilding
     private Database<RecruitStudentsDataSO>? recruitStudentsDatabase;
     private Database<StudentPromotionDataSO>? studentPromotionDatabase;
     private float _defaultSpawnRatePerMinute;
+    private bool _showWhenFetched;
 
     /// <summary>The optional promotion bar on the building (0..1).</summary>
     public float? _slider { get; set; }
@@ -67,6 +70,9 @@ public sealed class StudentSpawner : NonInteractionBuilding
     public long PromotionStartTime => _promotionStartTime;
 
     public long PromotionEndTime => _promotionEndTime;
+
+    /// <summary>The recruiting screen once it exists; the spawner keeps it hidden until a tap shows it.</summary>
+    public RecruitStudentsPopup? _recruitStudentsPopup { get; private set; }
 
     /// <summary>Where students come from (the school's pool); tests may put their own in.</summary>
     public Func<Student?> TakeStudent { get; set; } = static () => null;
@@ -135,7 +141,7 @@ public sealed class StudentSpawner : NonInteractionBuilding
         {
             LoadRecruitRow(recruitStudentsData.CurrentLevel);
         }
-        Log.Info("[StudentSpawner] The recruiting screen (RecruitStudentsPopup) is prepared when the screens exist.");
+        FetchRecruitStudentsPopup();
         UpdateSpawnDelay();
         _stopTrigger = true;
         QuestManager.Instance.RegisterQuestValueGetter((int)QuestStep.Level, (int)QuestTarget.RecruitStudents, () => GetCurrentLevel());
@@ -225,12 +231,46 @@ public sealed class StudentSpawner : NonInteractionBuilding
         return student;
     }
 
-    public void OnClickRecruitStudents() => Log.Info("[StudentSpawner] Opens the recruiting screen (RecruitStudentsPopup).");
+    /// <summary>Shows the recruiting screen; one still loading shows when it arrives.</summary>
+    public void OnClickRecruitStudents()
+    {
+        if (_recruitStudentsPopup is { } popup)
+        {
+            popup.SetActive(true);
+            return;
+        }
+        _showWhenFetched = true;
+        FetchRecruitStudentsPopup();
+    }
 
     public void SetEvaluationSpawnRate(float value)
     {
         EvaluationSpawnRate = value;
         UpdateSpawnDelay();
+        _recruitStudentsPopup?.UpdateStudentEvaluationUI();
+    }
+
+    private void FetchRecruitStudentsPopup()
+    {
+        if (!UIManager.isInstance)
+        {
+            return;
+        }
+        UIManager.Get<RecruitStudentsPopup>(() =>
+        {
+            if (_recruitStudentsPopup is null && UIManager.Get<RecruitStudentsPopup>() is { } popup)
+            {
+                _recruitStudentsPopup = popup;
+                popup.SetActive(false);
+                popup.Prepare(this);
+                ResumeOnScreen();
+            }
+            if (_showWhenFetched)
+            {
+                _showWhenFetched = false;
+                _recruitStudentsPopup?.SetActive(true);
+            }
+        });
     }
 
     public void UpdateSpawnDelay()
@@ -267,6 +307,9 @@ public sealed class StudentSpawner : NonInteractionBuilding
         {
             _slider = 0f;
         }
+        _recruitStudentsPopup?.UpdateStudentPromotionUI();
+        // The screen's rate per minute and evaluation line drop the ended promotion at once.
+        _recruitStudentsPopup?.UpdateStudentEvaluationUI();
         SavePromotionState();
     }
 
@@ -361,6 +404,8 @@ public sealed class StudentSpawner : NonInteractionBuilding
         }
         _promotionTimerRunning = true;
         _slider = Progress(WallClock.UtcUnixSeconds);
+        _recruitStudentsPopup?.UpdatePromotionSlider(_slider.Value);
+        _recruitStudentsPopup?.UpdateStudentEvaluationText();
         PromotionTimerStep(SceneRuntime.Current.Clock.TimeAsDouble);
     }
 
@@ -373,6 +418,11 @@ public sealed class StudentSpawner : NonInteractionBuilding
             return;
         }
         _slider = Progress(utc);
+        if (_recruitStudentsPopup is { } popup)
+        {
+            popup.UpdatePromotionInfo(SelectedPromotion);
+            popup.UpdatePromotionSlider(_slider.Value);
+        }
         _promotionNextCheck = now + PromotionTimerInterval;
     }
 
@@ -381,6 +431,16 @@ public sealed class StudentSpawner : NonInteractionBuilding
         var duration = _promotionEndTime - _promotionStartTime;
         var elapsed = Math.Max(0L, utc - _promotionStartTime);
         return duration > 0 ? Math.Clamp((float)elapsed / duration, 0f, 1f) : 1f;
+    }
+
+    /// <summary>A restored promotion reselected on the screen, when both exist (whichever comes second calls it).</summary>
+    private void ResumeOnScreen()
+    {
+        if (_recruitStudentsPopup is { } popup && _currentPromotion is { } current)
+        {
+            popup.OnPromotionButtonClick(current.Key % 10);
+            popup.UpdatePromotionButtons();
+        }
     }
 
     private void LoadPromotionState()
@@ -418,6 +478,7 @@ public sealed class StudentSpawner : NonInteractionBuilding
                 SaveStore.Save(KEY_IS_PROMOTION_ACTIVE, false, cached);
                 SaveStore.Flush();
             }
+            ResumeOnScreen();
             return;
         }
         IsPromotionActive = false;
