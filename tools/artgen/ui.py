@@ -13,6 +13,7 @@ import students
 import ui_icons as icons
 import ui_building
 import ui_entrance
+import ui_staffroom
 
 ATLAS = "ui"
 # Hand-drawn interface art packs into the same atlas from its own folder, which the generator never touches.
@@ -515,6 +516,10 @@ def main():
 
     begin("Entrance and office screens", "`desk_admissions` / `desk_changing_booth`: the desk pictures of the admissions office and the changing room. `speech_prestige_ok` / `speech_prestige_short`: the bubble behind a desk's prestige need, with `mark_check` / `mark_cross`. `office_keys`: the dormitory office. `dorm_row_on` / `dorm_row_off`: an open and a closed dormitory of the office's rows. `icon_unlock_scroll`: the way to a locked dormitory's scroll.")
     for name, svg, border in ui_entrance.sprites():
+        put(name, svg, border=border)
+
+    begin("Staff room", "`Professor_<key>`: the card portrait of professor 401000..408000 (180 x 206, the world figure with its prop), `_Off` its locked look, `_Icon` its head for the summon line-ups. `card_frame_<grade>` (nine-sliced), `card_circle_<grade>` and `card_icon_<grade>` for grades normal (wood), rare (silver) and epic (gold).")
+    for name, svg, border in ui_staffroom.sprites():
         put(name, svg, border=border)
 
     begin("Effects", "`tap_ripple_0..5`: where the pointer is released. `hold_glitter_0..5`: looped over a held upgrade button. `coin_fly_0..3`: spin frames of the coin flying to the top bar. Names differ from the world-scale `tap_*` / `glitter_*` of the fx atlas.")

@@ -1,4 +1,5 @@
 using PawDojo.Game.Currency;
+using PawDojo.Game.Database.Data;
 using PawDojo.Game.Managers;
 using PawDojo.Game.Utilities;
 using PawDojo.Runtime.Logging;
@@ -24,6 +25,21 @@ public sealed class NotEnoughCurrencyManager : SceneSingleton<NotEnoughCurrencyM
     public int OfferCount(CurrencyType type) => offers.GetValueOrDefault(type);
 
     private readonly Dictionary<CurrencyType, int> offers = new();
+    private readonly List<ProfessorShortfall> professorOffers = new();
+
+    /// <summary>The professor offers asked for, in order (what the professor shortfall offer will sell).</summary>
+    public IReadOnlyList<ProfessorShortfall> ProfessorOffers => professorOffers;
+
+    /// <summary>
+    /// The professor shortfall offer: the missing ninja dango, and for a professor (grade and key) the missing cards.
+    /// Its popup arrives with the store screens; until then the request is kept and logged.
+    /// </summary>
+    public void NeedProfessorUpgradeCurrency(long needDango, GradeType grade, int professorKey, long needCards)
+    {
+        var request = new ProfessorShortfall(needDango, grade, professorKey, needCards);
+        professorOffers.Add(request);
+        Log.Info($"[NotEnoughCurrency] Professor upgrade is short: {request}");
+    }
 
     public void NeedCurrency(CurrencyType currencyType)
     {

@@ -18,7 +18,8 @@ namespace PawDojo.Game.UI;
 /// EvaluationImpactPopup the band list over it, ClassRoomPopup the first classroom's screen (ClassRoomPopup:milestone at level 19; ClassInfoPopup and
 /// CurriculumInfoPopup over it at level 25), AdmissionsPopup (AdmissionsPopup:changing) the admissions office's (changing room's)
 /// screen with two desks open, DormitoriesOfficePopup the first office's screen with one dormitory open, MilestonePopup an evolution reveal, UnlockScroll points the camera at
-/// the first scroll shown, and the name of a tab screen (ShopUI, SealedRoomUI, SchoolOfficeUI, StudentRecordUI) opens
+/// the first scroll shown, SchoolOfficeUI the staff-room tab and ProfessorInfoPopup (ProfessorInfoPopup:unlock) the first (second)
+/// professor's popup over it, both after a sample of professors and cards (see <see cref="GrantSampleProfessors"/>), and the name of a tab screen (ShopUI, SealedRoomUI, SchoolOfficeUI, StudentRecordUI) opens
 /// that tab through the navigation bar.
 /// </summary>
 public sealed class DeveloperScreenOpener : Component
@@ -88,6 +89,15 @@ public sealed class DeveloperScreenOpener : Component
                 break;
             case nameof(DormitoriesOfficePopup):
                 StartRoutine(OpenDormitoriesOffice());
+                break;
+            case nameof(SchoolOfficeUI):
+                StartRoutine(OpenStaffRoom(null));
+                break;
+            case nameof(ProfessorInfoPopup):
+                StartRoutine(OpenStaffRoom(0));
+                break;
+            case nameof(ProfessorInfoPopup) + ":unlock":
+                StartRoutine(OpenStaffRoom(1));
                 break;
             case nameof(UnlockScroll):
                 if (UnlockController.Current?.ActiveScrolls.Values.FirstOrDefault() is { } scroll && Camera2D.Main is { } camera)
@@ -174,6 +184,54 @@ public sealed class DeveloperScreenOpener : Component
         school.DormitoriesOfficeController.CalculateTotalIncome((int)EBuildingType.Dormitory1_1, (int)EBuildingType.DormitoryOffice1);
         Currency.CurrencyManager.Instance.TryUpdateCurrency(Currency.CurrencyType.Gold, 50_000);
         school.DormitoriesOfficeController.OnClickDormitoriesOfficeButton(building);
+    }
+
+    /// <summary>Opens the staff-room tab after the sample professors, then the popup of the professor at a table position.</summary>
+    private static IEnumerator OpenStaffRoom(int? professor)
+    {
+        var school = SceneManager.Instance.School;
+        for (var frames = 0; school is not { Initialized: true } && frames < 600; frames++)
+        {
+            yield return null;
+        }
+        GrantSampleProfessors();
+        yield return OpenTab(nameof(SchoolOfficeUI));
+        if (professor is not { } index || SchoolTables.Loaded?.ProfessorDatabase.DataList is not { } rows || index >= rows.Count
+            || NavigationBar.Instance.tabMetas[(int)TabType.SchoolOffice].uiBase is not SchoolOfficeUI tab)
+        {
+            yield break;
+        }
+        tab.professorCards[index].professorInfoShowButtonOnClick();
+    }
+
+    /// <summary>
+    /// Classrooms 1 to 3 open; the first professor unlocked at level 3 with the cards of its next level and the dango
+    /// short of it, the second with one card (ready to invite), the third with none; gold for the invitation.
+    /// </summary>
+    private static void GrantSampleProfessors()
+    {
+        if (UnlockController.Current is not { } unlocks || SchoolTables.Loaded?.ProfessorDatabase.DataList is not { Count: >= 3 } rows)
+        {
+            return;
+        }
+        foreach (var type in new[] { EBuildingType.ClassRoom1, EBuildingType.ClassRoom2, EBuildingType.ClassRoom3 })
+        {
+            unlocks.SetBuildingStatus(type, EUnlockStatusType.Unlocked);
+        }
+        var first = rows[0];
+        if (!first.IsUnlocked)
+        {
+            first.IsUnlocked = true;
+            first.CurrentLevel = 3;
+            (SceneManager.Instance.School?.AllBuildings.GetValueOrDefault((EBuildingType)first.ClassRoomKey) as Units.Schools.Buildings.ClassRoom)?.InstantiateInstructor();
+        }
+        first.ProfessorCount = 3;
+        ProfessorManager.Instance.AddProfessorCount(rows[1].Key, 1);
+        var wallet = Currency.CurrencyManager.Instance;
+        wallet.TryUpdateCurrency(Currency.CurrencyType.Gold, 20_000);
+        wallet.TryUpdateCurrency(Currency.CurrencyType.NinjaDango, 12);
+        wallet.UpdateTuitionFee();
+        wallet.UpdateTotalCombatPower();
     }
 
     private static void AddSampleEvaluations()

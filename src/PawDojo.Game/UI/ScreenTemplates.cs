@@ -11,7 +11,6 @@ public static class ScreenTemplates
         catalog.RegisterTemplate(nameof(AssetAddress.SettingPopup), SettingPopup.BuildTemplate, "screens");
         Tab<ShopUI>(catalog, "2100908");
         Tab<SealedRoomUI>(catalog, "2100909");
-        Tab<SchoolOfficeUI>(catalog, "2100910");
         Tab<StudentRecordUI>(catalog, "2100911");
         catalog.RegisterTemplate(nameof(AssetAddress.ClassRoomPopup), ClassRoomPopup.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.ClassInfoPopup), ClassInfoPopup.BuildTemplate, "screens");
@@ -19,11 +18,19 @@ public static class ScreenTemplates
         Popup<DormitoriesPopup>(catalog, "2100914");
         catalog.RegisterTemplate(nameof(AssetAddress.AdmissionsPopup), AdmissionsPopup.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.DormitoriesOfficePopup), DormitoriesOfficePopup.BuildTemplate, "screens");
+        RegisterStaffRoom(catalog);
         Popup<NinjaExamPopup>(catalog, "2100917");
         Popup<StudentUpgradePopup>(catalog, "2100918");
         Popup<QuestPopup>(catalog, "2100912");
         catalog.RegisterTemplate(nameof(AssetAddress.QuestProgressPopup),
             parent => TitledScreenLayout.BuildPopup<QuestProgressPopup>(parent, "2100912", eUIPosition.HalfPopup), "screens");
+    }
+
+    /// <summary>The staff-room tab and the professor popup it opens.</summary>
+    private static void RegisterStaffRoom(AssetCatalog catalog)
+    {
+        catalog.RegisterTemplate(nameof(AssetAddress.SchoolOfficeUI), SchoolOfficeUI.BuildTemplate, "screens");
+        catalog.RegisterTemplate(nameof(AssetAddress.ProfessorInfoPopup), ProfessorInfoPopup.BuildTemplate, "screens");
     }
 
     private static void Tab<T>(AssetCatalog catalog, string titleKey) where T : UIBase, new() =>
