@@ -28,7 +28,7 @@ public sealed partial class ProfessorCard
         var classRoom = UiBuild.Icon(UiBuild.At("ClassRoom", frame, new Vector2(1f, 1f), new Vector2(-8, -8), new Vector2(72, 72)), "mark_class_unlocked");
         var plate = UiBuild.Framed("NamePlate", frame, new Vector2(0.5f, 1f), new Vector2(0, -236), new Vector2(220, 92), UiPalette.Paper, 4f, "panel_inner");
         var nameLabel = UiBuild.Text(UiBuild.Stretch("Name", plate, 10), "", 32, UiPalette.Outline, bold: true);
-        var level = UiBuild.Text(UiBuild.At("Level", frame, new Vector2(0.5f, 1f), new Vector2(0, -334), new Vector2(220, 46)), "", 34, UiPalette.Paper, bold: true);
+        var level = UiBuild.Text(UiBuild.At("Level", frame, new Vector2(0.5f, 1f), new Vector2(0, -330), new Vector2(220, 60)), "", 40, UiPalette.Paper, bold: true);
         level.OutlineWidth = 3f;
         var bar = ProgressBar(frame, new Vector2(0.5f, 0f), new Vector2(12, 26), new Vector2(186, 44), out var exp);
         UiBuild.Icon(UiBuild.At("CardIcon", frame, new Vector2(0f, 0f), new Vector2(8, 20), new Vector2(56, 56)), "icon_professor_card");

@@ -3,6 +3,7 @@ using PawDojo.Game.Currency;
 using PawDojo.Game.Database.Data;
 using PawDojo.Game.Localization;
 using PawDojo.Game.Managers;
+using PawDojo.Game.Modules;
 using PawDojo.Game.Store;
 using PawDojo.Game.Tests.Currency;
 using PawDojo.Game.UI;
@@ -65,6 +66,25 @@ public sealed class StaffRoomScreenTests : IDisposable
         Assert.Equal($"{dango}\n<color=#F08C24>{Dango}</color>", tab.ninjaDangoCount!.Text);
         world.SetCurrency(CurrencyType.NinjaDango, 7);
         Assert.Equal($"{dango}\n<color=#F08C24>7</color>", tab.ninjaDangoCount.Text);
+    }
+
+    [Fact]
+    public void The_professor_table_holds_what_the_cards_and_the_unlock_rely_on()
+    {
+        var tables = SchoolTables.Loaded!;
+        foreach (var professor in tables.ProfessorDatabase.DataList)
+        {
+            Assert.InRange((int)professor.Grade, (int)GradeType.Normal, (int)GradeType.Epic);
+            Assert.Equal(1, Row(professor, 0).Exp);
+            Assert.True(Row(professor, 0).UpgradeCost > 0, $"professor {professor.Key} has a free unlock");
+            Assert.True(world.School.AllBuildings.ContainsKey((EBuildingType)professor.ClassRoomKey));
+            Assert.NotNull(AtlasSprites.Lookup(professor.ProfessorSprite));
+            Assert.NotNull(AtlasSprites.Lookup(professor.ProfessorOffSprite));
+        }
+        foreach (var tier in Enum.GetValues<ProfessorTier>())
+        {
+            Assert.NotNull(ProfessorManager.Instance.GetRandomProfessorByTier(tier));
+        }
     }
 
     public static TheoryData<long, bool> UnlockCases => new()
@@ -188,6 +208,26 @@ public sealed class StaffRoomScreenTests : IDisposable
         Assert.Equal(examBefore + Row(professor, 2).ExamSuccessRate - Row(professor, 1).ExamSuccessRate, world.Wallet.TotalBeginnerExamSuccessRate);
         Assert.Equal(Row(professor, 2).Power, world.Wallet.TotalCombatPower);
         Assert.Equal(SchoolTables.Loaded!.ProfessorDatabase.DataList.Sum(p => (long)Row(p, p.CurrentLevel).ClassFee), world.Wallet.ProfessorTuitionFee);
+    }
+
+    [Fact]
+    public void Setting_the_cards_up_again_recomputes_the_tuition_bonus_instead_of_adding_to_it()
+    {
+        Grant(First, 4, 0);
+        var tab = world.OpenStaffRoom();
+        tab.professorCards[0].Initialize(First);
+        var once = world.Wallet.ProfessorTuitionFee;
+
+        for (var i = 0; i < 3; i++)
+        {
+            foreach (var card in tab.professorCards)
+            {
+                card.Initialize(card.ProfessorData!);
+            }
+        }
+
+        Assert.Equal(Row(First, 4).ClassFee + SchoolTables.Loaded!.ProfessorDatabase.DataList.Skip(1).Sum(p => (long)Row(p, 0).ClassFee), once);
+        Assert.Equal(once, world.Wallet.ProfessorTuitionFee);
     }
 
     [Fact]
