@@ -7,6 +7,9 @@ public static class ProfessorTables
 
     public static int Key(int p) => 401000 + 1000 * p;
     public static int UpgradeKey(int p) => Key(p) + 1;
+    /// <summary>The gold a professor's unlock costs (its level-0 row): about a third of its classroom's scroll.</summary>
+    public static int UnlockGold(int p) => (int)(Math.Round(1000 * Math.Pow(6.5, p) / 100) * 100);
+
     public static string Grade(int p) => p < 2 ? "Normal" : p < 6 ? "Rare" : "Epic";
 
     public static void AddTo(TableSet set)
@@ -21,7 +24,7 @@ public static class ProfessorTables
                 $"Professor_{Key(p)}", $"Professor_{Key(p)}_Off", $"Professor_{Key(p)}_Icon");
             int tier = p < 2 ? 1 : p < 6 ? 2 : 3;
             int examStep = ClassroomTables.ExamGroup(p) == 0 ? 1 : 3;
-            levels.Add(UpgradeKey(p), 0, 0, 1, 0, 0, 0, 0, 0, false);
+            levels.Add(UpgradeKey(p), 0, UnlockGold(p), 1, 0, 0, 0, 0, 0, false);
             for (int l = 1; l <= MaxLevel; l++)
             {
                 int dango = l < MaxLevel ? 5 * l * tier : 0;

@@ -17,6 +17,7 @@ import ui_dormitory
 import ui_exam
 import ui_sealed
 import ui_recruit
+import ui_staffroom
 
 ATLAS = "ui"
 # Hand-drawn interface art packs into the same atlas from its own folder, which the generator never touches.
@@ -538,6 +539,10 @@ def main():
         put(name, svg)
     for name, svg, border in ui_dormitory.slots():
         put(name, svg, border)
+
+    begin("Staff room", "`Professor_<key>`: the card portrait of professor 401000..408000 (180 x 206, the world figure with its prop), `_Off` its locked look, `_Icon` its head for the summon line-ups. `card_frame_<grade>` (nine-sliced), `card_circle_<grade>` and `card_icon_<grade>` for grades normal (wood), rare (silver) and epic (gold).")
+    for name, svg, border in ui_staffroom.sprites():
+        put(name, svg, border=border)
 
     begin("Effects", "`tap_ripple_0..5`: where the pointer is released. `hold_glitter_0..5`: looped over a held upgrade button. `coin_fly_0..3`: spin frames of the coin flying to the top bar. Names differ from the world-scale `tap_*` / `glitter_*` of the fx atlas.")
     for k in range(6):

@@ -55,6 +55,6 @@ def card_frame(color):
 def sprites():
     """(name, svg, nine-slice border or None) of every exam-screen sprite."""
     out = [("exam_track_exp", track_exp(), None), ("exam_track_time", track_time(), None), ("exam_track_member", track_member(), None)]
-    for name, color in FRAMES.items():
-        out.append((f"card_frame_{name}", card_frame(color), FRAME_BORDER))
+    # The owned grades' frames are the staff room's professor cards; the exam screen adds the greyed one.
+    out.append(("card_frame_off", card_frame(FRAMES["off"]), FRAME_BORDER))
     return out

@@ -63,10 +63,24 @@ public sealed class ClassRoomController : BuildingController, IEntranceFeeSource
         building.OnUpgradeItemByLevel?.Invoke(record.CurrentLevel);
         building.OnSetInteractionExtraSuccessRate?.Invoke(record.CurrentSuccessRate);
         CalculateTotalIncome(building.BuildingType);
+        PlaceOwnedProfessor(building, record, tables);
         var quests = QuestManager.Instance;
         quests.UpdateQuestProgress((int)QuestStep.DeskCount, key, deskRow?.DeskCount ?? 0);
         quests.UpdateQuestProgress((int)QuestStep.Level, key, record.CurrentLevel);
         quests.UpdateQuestProgress((int)QuestStep.Time, key, timeRow?.ClassTime ?? 0f);
+    }
+
+    /// <summary>
+    /// A professor unlocked in an earlier run teaches again from the start, also when the staff-room tab sets itself
+    /// up before the school can place figures; the classroom keeps one figure however often it is asked.
+    /// </summary>
+    private static void PlaceOwnedProfessor(InteractionBuilding building, ClassRoomData record, DatabaseLoader tables)
+    {
+        if (building is ClassRoom classRoom
+            && tables.ProfessorDatabase.DataList.FirstOrDefault(p => p.Key == record.ProfessorDataKey) is { IsUnlocked: true })
+        {
+            classRoom.InstantiateInstructor();
+        }
     }
 
     private readonly ControllerScreen<ClassRoomPopup> screen = new();

@@ -25,19 +25,28 @@ public sealed class NotEnoughCurrencyManager : SceneSingleton<NotEnoughCurrencyM
     public int OfferCount(CurrencyType type) => offers.GetValueOrDefault(type);
 
     private readonly Dictionary<CurrencyType, int> offers = new();
+    private readonly List<ProfessorShortfall> professorOffers = new();
+
+    /// <summary>The professor offers asked for, in order (what the professor shortfall offer will sell).</summary>
+    public IReadOnlyList<ProfessorShortfall> ProfessorOffers => professorOffers;
+
+    /// <summary>
+    /// The professor shortfall offer: the missing ninja dango, and for a professor (grade and key) the missing cards.
+    /// Its popup arrives with the store screens; until then the request is kept and logged.
+    /// </summary>
+    public void NeedProfessorUpgradeCurrency(long needDango, GradeType grade, int professorKey, long needCards)
+    {
+        var request = new ProfessorShortfall(needDango, grade, professorKey, needCards);
+        professorOffers.Add(request);
+        DangoOfferCount++;
+        LastMissingDango = needDango;
+        Log.Info($"[NotEnoughCurrency] Professor upgrade is short: {request}");
+    }
 
     /// <summary>How many dango offers the professor and student upgrades asked for, and the last shortfall.</summary>
     public int DangoOfferCount { get; private set; }
 
     public long LastMissingDango { get; private set; }
-
-    /// <summary>The dango-only offer of the professor and student upgrades: the missing dango, the grade, the professor key and cards.</summary>
-    public void NeedProfessorUpgradeCurrency(long missingDango, GradeType grade, int professorKey, int cards)
-    {
-        DangoOfferCount++;
-        LastMissingDango = missingDango;
-        Log.Info($"[NotEnoughCurrency] {missingDango} NinjaDango short ({grade}, {professorKey}, {cards}): would open NotEnoughCurrencyPopupVerCommon");
-    }
 
     public void NeedCurrency(CurrencyType currencyType)
     {

@@ -95,6 +95,7 @@ public sealed partial class ClassRoomPopup : UIBase
     public Room_DeskDataSO? deskData { get; private set; }
     public Room_ClassTimeDataSO? classTimeData { get; private set; }
     public ClassInfoPopup? classInfoPopup { get; private set; }
+    public ProfessorInfoPopup? professorInfoPopup { get; private set; }
     public int currentKey { get; private set; }
     public Image[] desk_ActiveImages { get; set; } = Array.Empty<Image>();
     public Sprite? desk_Active_Sprite { get; set; }
@@ -150,11 +151,18 @@ public sealed partial class ClassRoomPopup : UIBase
             classInfoPopup?.SetActive(false);
         });
         classInfoPopup?.SetActive(false);
+        professorInfoPopup = UIManager.Get<ProfessorInfoPopup>(() =>
+        {
+            professorInfoPopup = UIManager.Get<ProfessorInfoPopup>();
+            professorInfoPopup?.SetActive(false);
+        });
+        professorInfoPopup?.SetActive(false);
 
         nextButton?.OnClick.AddListener(OnNextButtonClick);
         preButton?.OnClick.AddListener(OnPreviousButtonClick);
         onGuideTip?.OnClick.AddListener(OnGuideTipButtonClick);
         classInfoPopupButton?.OnClick.AddListener(OpenClassInfo);
+        professorInfoPopupButton?.OnClick.AddListener(OpenProfessorInfo);
         needFameButton?.OnClick.AddListener(OnNotEnoughFameButtonClick);
 
         RegisterQuestGetters(tables);
@@ -372,6 +380,17 @@ public sealed partial class ClassRoomPopup : UIBase
         }
         classInfoPopup.SetActive(true);
         classInfoPopup.Setup(tables.RoomClassInfoDatabase.GetDataListById(classRoomData.ClassInfoDataKey) ?? new List<Room_ClassInfoDataSO>(), classRoomData);
+    }
+
+    private void OpenProfessorInfo()
+    {
+        if (professorInfoPopup is null || professorData is null)
+        {
+            return;
+        }
+        professorInfoPopup.SetActive(true);
+        UIManager.BringToFront<ProfessorInfoPopup>();
+        professorInfoPopup.UpdateUI(professorData);
     }
 
     public void OnGuideTipButtonClick() => GuideManager.Instance.ShowGuidePopup(GuideType.HowToLessonSuccessRate);

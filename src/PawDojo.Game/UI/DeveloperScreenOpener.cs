@@ -113,6 +113,15 @@ public sealed class DeveloperScreenOpener : Component
             case nameof(StudentUpgradePopup):
                 StartRoutine(RecruitScreenOpeners.Open(screen));
                 break;
+            case nameof(SchoolOfficeUI):
+                StartRoutine(OpenStaffRoom(null));
+                break;
+            case nameof(ProfessorInfoPopup):
+                StartRoutine(OpenStaffRoom(0));
+                break;
+            case nameof(ProfessorInfoPopup) + ":unlock":
+                StartRoutine(OpenStaffRoom(1));
+                break;
             case nameof(UnlockScroll):
                 if (UnlockController.Current?.ActiveScrolls.Values.FirstOrDefault() is { } scroll && Camera2D.Main is { } camera)
                 {
@@ -292,6 +301,54 @@ public sealed class DeveloperScreenOpener : Component
             UIManager.Get<NinjaExamSuccessRatePopup>(() => UIManager.Get<NinjaExamSuccessRatePopup>()?.OnClickPage2Button());
         }
     };
+
+    /// <summary>Opens the staff-room tab after the sample professors, then the popup of the professor at a table position.</summary>
+    private static IEnumerator OpenStaffRoom(int? professor)
+    {
+        var school = SceneManager.Instance.School;
+        for (var frames = 0; school is not { Initialized: true } && frames < 600; frames++)
+        {
+            yield return null;
+        }
+        GrantSampleProfessors();
+        yield return OpenTab(nameof(SchoolOfficeUI));
+        if (professor is not { } index || SchoolTables.Loaded?.ProfessorDatabase.DataList is not { } rows || index >= rows.Count
+            || NavigationBar.Instance.tabMetas[(int)TabType.SchoolOffice].uiBase is not SchoolOfficeUI tab)
+        {
+            yield break;
+        }
+        tab.professorCards[index].professorInfoShowButtonOnClick();
+    }
+
+    /// <summary>
+    /// Classrooms 1 to 3 open; the first professor unlocked at level 3 with the cards of its next level and the dango
+    /// short of it, the second with one card (ready to invite), the third with none; gold for the invitation.
+    /// </summary>
+    private static void GrantSampleProfessors()
+    {
+        if (UnlockController.Current is not { } unlocks || SchoolTables.Loaded?.ProfessorDatabase.DataList is not { Count: >= 3 } rows)
+        {
+            return;
+        }
+        foreach (var type in new[] { EBuildingType.ClassRoom1, EBuildingType.ClassRoom2, EBuildingType.ClassRoom3 })
+        {
+            unlocks.SetBuildingStatus(type, EUnlockStatusType.Unlocked);
+        }
+        var first = rows[0];
+        if (!first.IsUnlocked)
+        {
+            first.IsUnlocked = true;
+            first.CurrentLevel = 3;
+            (SceneManager.Instance.School?.AllBuildings.GetValueOrDefault((EBuildingType)first.ClassRoomKey) as Units.Schools.Buildings.ClassRoom)?.InstantiateInstructor();
+        }
+        first.ProfessorCount = 3;
+        ProfessorManager.Instance.AddProfessorCount(rows[1].Key, 1);
+        var wallet = Currency.CurrencyManager.Instance;
+        wallet.TryUpdateCurrency(Currency.CurrencyType.Gold, 20_000);
+        wallet.TryUpdateCurrency(Currency.CurrencyType.NinjaDango, 12);
+        wallet.UpdateTuitionFee();
+        wallet.UpdateTotalCombatPower();
+    }
 
     private static void AddSampleEvaluations()
     {

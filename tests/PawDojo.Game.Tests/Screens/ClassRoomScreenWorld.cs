@@ -196,6 +196,28 @@ public sealed class ClassRoomScreenWorld : IDisposable
         return record.studentUpgradePopup!;
     }
 
+    public ProfessorData Professor(int index) => SchoolTables.Loaded!.ProfessorDatabase.DataList[index];
+
+    /// <summary>Opens the staff-room tab through the navigation bar, as its tab button does.</summary>
+    public SchoolOfficeUI OpenStaffRoom()
+    {
+        var bar = NavigationBar();
+        Host.RunUntil(() => bar.tabMetas[(int)TabType.SchoolOffice].uiBase is SchoolOfficeUI { initialized: true }, 300);
+        bar.OnTabButtonClick((int)TabType.SchoolOffice);
+        Host.RunFrame();
+        return (SchoolOfficeUI)bar.tabMetas[(int)TabType.SchoolOffice].uiBase!;
+    }
+
+    /// <summary>Taps a professor's card on the staff-room tab and returns the professor popup it shows.</summary>
+    public ProfessorInfoPopup OpenProfessor(int index)
+    {
+        var card = OpenStaffRoom().professorCards[index];
+        card.professorInfoShowButton!.Click();
+        Host.RunUntil(() => UIManager.GetOrFind<ProfessorInfoPopup>() is { isInitialized: true } popup && popup.SceneObject.ActiveInHierarchy
+            && ReferenceEquals(popup.ProfessorData, Professor(index)), 300);
+        return UIManager.GetOrFind<ProfessorInfoPopup>()!;
+    }
+
     /// <summary>Presses a hold button, keeps it down for the given game seconds, then releases it.</summary>
     public void Hold(HoldButton button, float seconds)
     {
