@@ -134,6 +134,8 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
                 LinkOpener = new XdgLinkOpener(),
                 Analytics = new JsonLinesAnalytics(Path.Combine(dataDirectory, JsonLinesAnalytics.FileName)),
                 Vibration = new NoVibration(),
+                Ads = StandInSettings.AdPlayer(),
+                Notifications = StandInSettings.Notifications(Path.Combine(dataDirectory, NotificationScheduleFile.FileName), new NotifySendDisplay()),
             },
         };
         engine.MakeCurrent();
@@ -186,6 +188,8 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
             lastFrameEnd = System.Diagnostics.Stopwatch.GetTimestamp();
         }
         TrackPause();
+        // Reminders are shown only while the player is not looking at the game.
+        engine.Services.Notifications.Tick(DateTime.UtcNow, mayShow: minimised || !IsActive);
         if (minimised)
         {
             // Like a phone app in the background: paused means the school stands still until restored.

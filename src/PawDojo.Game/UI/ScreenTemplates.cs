@@ -22,8 +22,16 @@ public static class ScreenTemplates
         Popup<NinjaExamPopup>(catalog, "2100917");
         Popup<StudentUpgradePopup>(catalog, "2100918");
         Popup<QuestPopup>(catalog, "2100912");
+        AdsScreens(catalog);
         catalog.RegisterTemplate(nameof(AssetAddress.QuestProgressPopup),
             parent => TitledScreenLayout.BuildPopup<QuestProgressPopup>(parent, "2100912", eUIPosition.HalfPopup), "screens");
+    }
+
+    /// <summary>The screens of the ads, offline earnings and review prompt.</summary>
+    private static void AdsScreens(AssetCatalog catalog)
+    {
+        catalog.RegisterTemplate(nameof(AssetAddress.OfflineRewardPopup), OfflineRewardPopup.BuildTemplate, "screens");
+        catalog.RegisterTemplate(nameof(AssetAddress.ReviewPopup), ReviewPopup.BuildTemplate, "screens");
     }
 
     private static void Tab<T>(AssetCatalog catalog, string titleKey) where T : UIBase, new() =>
