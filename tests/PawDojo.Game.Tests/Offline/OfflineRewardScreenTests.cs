@@ -183,7 +183,7 @@ public sealed class OfflineRewardScreenTests : IDisposable
     {
         ComeBackAfter(TimeSpan.FromMinutes(20));
         var popup = ShownPopup()!;
-        world.Host.RunUntil(() => world.Ads.IsRewardedReady(Ads.AdsManager.Instance.rewardedAdUnitId), 120);
+        world.Host.RunUntil(() => world.Ads.IsRewardedReady(Game.Ads.AdsManager.Instance.rewardedAdUnitId), 120);
         var before = Gold;
         popup._rewardButton!.Click();
         Assert.True(world.Ads.IsShowing);
@@ -202,7 +202,7 @@ public sealed class OfflineRewardScreenTests : IDisposable
     {
         ComeBackAfter(TimeSpan.FromMinutes(20));
         var popup = ShownPopup()!;
-        world.Host.RunUntil(() => world.Ads.IsRewardedReady(Ads.AdsManager.Instance.rewardedAdUnitId), 120);
+        world.Host.RunUntil(() => world.Ads.IsRewardedReady(Game.Ads.AdsManager.Instance.rewardedAdUnitId), 120);
         var before = Gold;
         popup._rewardButton!.Click();
         world.Host.RunSeconds(1);
