@@ -518,7 +518,7 @@ def main():
     for name, svg, border in ui_entrance.sprites():
         put(name, svg, border=border)
 
-    begin("Ads and offline earnings", "`offline_school_night`: the offline popup's picture. `offline_coin_pile`: its two rewards. `test_ad_band` (nine-slice), `test_ad_art`, `test_ad_ring`: the local test ad, plainly marked as a test. `review_cat_stars`: the review prompt.")
+    begin("Ads and offline earnings", "`offline_school_night`: the offline popup's picture. `offline_coin_pile`: its two rewards. `test_ad_band` (nine-slice), `test_ad_art`, `test_ad_ring`: the local test ad, plainly marked as a test. `review_cat_stars`: the review prompt. `free_offer_gems` / `free_offer_gold`: the shop's free offer cards.")
     for name, svg, border in ui_ads.sprites():
         put(name, svg, border=border)
 

@@ -93,6 +93,25 @@ def review_cat():
     return document(420, 330, out)
 
 
+def free_gems():
+    """A little heap of gems on a cushion, for the free gem offer."""
+    out = ellipse(100, 146, 84, 20, ROOF_INDIGO, SW) + ellipse(100, 140, 80, 14, light(ROOF_INDIGO, 0.3), 0)
+    for dx, dy, s in ((-40, 58, 0.8), (40, 58, 0.8), (0, 30, 1.05)):
+        out += group(icons.gem(), f"translate({100 + dx - 48 * s} {dy}) scale({s})")
+    out += icons.sparkle4(160, 30, 10, "#FFFFFF", 2)
+    return document(200, 170, out)
+
+
+def free_gold():
+    """An open chest spilling coins, for the free gold offer."""
+    out = rect(30, 78, 140, 74, WOOD, rx=10, sw=SW) + rect(30, 100, 140, 12, shade(WOOD, 0.3), rx=0, sw=0)
+    out += path("M 30,82 Q 100,20 170,82 Z", shade(WOOD, 0.15), SW)
+    for cx, cy, r in ((66, 82, 20), (100, 70, 22), (134, 82, 20), (84, 96, 18), (118, 96, 18)):
+        out += group(icons.gold_coin(0, 0, r), f"translate({cx} {cy})")
+    out += rect(90, 104, 20, 24, GOLD, rx=4, sw=3) + rect(30, 78, 140, 74, "none", rx=10, sw=SW)
+    return document(200, 170, out)
+
+
 def sprites():
     """(name, svg, nine-slice border or None) of every ads and offline-earnings sprite."""
     return [
@@ -102,4 +121,6 @@ def sprites():
         ("test_ad_art", test_ad_art(), None),
         ("test_ad_ring", countdown_ring(), None),
         ("review_cat_stars", review_cat(), None),
+        ("free_offer_gems", free_gems(), None),
+        ("free_offer_gold", free_gold(), None),
     ]

@@ -37,6 +37,9 @@ public static class DeveloperAdsScreens
                     }
                 });
                 break;
+            case "FreeOffers":
+                ShowFreeOffers();
+                break;
             case nameof(TestAdPanel):
                 for (var frames = 0; frames < 600 && !AdsManager.Instance.ShowRewardedAd(AdKeys.FreeGold, () => Log.Info("[Developer] Test ad reward earned.")); frames += 30)
                 {
@@ -47,6 +50,18 @@ public static class DeveloperAdsScreens
                 }
                 break;
         }
+    }
+
+    /// <summary>The free gem and gold cards as a shop page places them, on a plain panel of the popup layer.</summary>
+    private static void ShowFreeOffers()
+    {
+        if (UIManager.Instance.GetParent(eUIPosition.Popup) is not { } layer)
+        {
+            return;
+        }
+        var page = UiBuild.Framed("FreeOffers", layer, new System.Numerics.Vector2(0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(760, 560), UiPalette.Paper, 8f, "panel_popup");
+        Offers.GemFreeBtn.Build(page, new System.Numerics.Vector2(-170, -70));
+        Offers.GoldFreeBtn.Build(page, new System.Numerics.Vector2(170, -70));
     }
 
     private static void OpenOffline(int secondsAway)

@@ -17,7 +17,7 @@ namespace PawDojo.Game.UI;
 /// classroom (or evaluation) tab, SchoolAdminPopup:messages the evaluation tab after a few sample evaluations,
 /// EvaluationImpactPopup the band list over it, ClassRoomPopup the first classroom's screen (ClassRoomPopup:milestone at level 19; ClassInfoPopup and
 /// CurriculumInfoPopup over it at level 25), AdmissionsPopup (AdmissionsPopup:changing) the admissions office's (changing room's)
-/// screen with two desks open, DormitoriesOfficePopup the first office's screen with one dormitory open, OfflineRewardPopup (OfflineRewardPopup:over) the offline earnings under (over) the cap, TestAdPanel the local test ad, ReviewPopup the review prompt, MilestonePopup an evolution reveal, UnlockScroll points the camera at
+/// screen with two desks open, DormitoriesOfficePopup the first office's screen with one dormitory open, OfflineRewardPopup (OfflineRewardPopup:over) the offline earnings under (over) the cap, TestAdPanel the local test ad, ReviewPopup the review prompt, FreeOffers the free gem and gold cards, MilestonePopup an evolution reveal, UnlockScroll points the camera at
 /// the first scroll shown, and the name of a tab screen (ShopUI, SealedRoomUI, SchoolOfficeUI, StudentRecordUI) opens
 /// that tab through the navigation bar.
 /// </summary>
@@ -97,7 +97,7 @@ public sealed class DeveloperScreenOpener : Component
                     camera.OrthographicSize = 3.2f;
                 }
                 break;
-            case nameof(OfflineRewardPopup) or nameof(OfflineRewardPopup) + ":over" or nameof(TestAdPanel) or nameof(ReviewPopup):
+            case nameof(OfflineRewardPopup) or nameof(OfflineRewardPopup) + ":over" or nameof(TestAdPanel) or nameof(ReviewPopup) or "FreeOffers":
                 StartRoutine(DeveloperAdsScreens.Open(screen));
                 break;
             default:
