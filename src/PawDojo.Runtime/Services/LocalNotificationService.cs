@@ -60,21 +60,20 @@ public sealed class LocalNotificationService : INotificationService
 
     public void Tick(DateTime utcNow, bool mayShow)
     {
-        var delivered = answers.ToList();
-        answers.Clear();
-        foreach (var answer in delivered)
+        if (answers.Count > 0)
         {
-            answer();
+            var delivered = answers.ToArray();
+            answers.Clear();
+            foreach (var answer in delivered)
+            {
+                answer();
+            }
         }
-        if (!mayShow)
-        {
-            return;
-        }
-        var due = pending.Where(n => n.FireTimeUtc <= utcNow).ToList();
-        if (due.Count == 0)
+        if (!mayShow || !AnyDue(utcNow))
         {
             return;
         }
+        var due = pending.FindAll(n => n.FireTimeUtc <= utcNow);
         foreach (var entry in due)
         {
             pending.Remove(entry);
@@ -84,6 +83,18 @@ public sealed class LocalNotificationService : INotificationService
             }
         }
         Save();
+    }
+
+    private bool AnyDue(DateTime utcNow)
+    {
+        foreach (var entry in pending)
+        {
+            if (entry.FireTimeUtc <= utcNow)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void Save() => file?.Write(pending);

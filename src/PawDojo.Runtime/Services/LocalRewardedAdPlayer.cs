@@ -119,10 +119,16 @@ public sealed class LocalRewardedAdPlayer : IRewardedAdService
                 }
             }
         }
-        var due = answers.Where(a => a.At <= now).ToList();
-        answers.RemoveAll(a => a.At <= now);
-        foreach (var (_, answer) in due)
+        // Answers may queue further answers; those wait for a later update. No allocation on a quiet frame.
+        for (var i = 0; i < answers.Count;)
         {
+            if (answers[i].At > now)
+            {
+                i++;
+                continue;
+            }
+            var answer = answers[i].Answer;
+            answers.RemoveAt(i);
             answer();
         }
     }
