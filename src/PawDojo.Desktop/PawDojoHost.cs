@@ -402,7 +402,17 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         if (!minimised && gapDetector.Tick(DateTime.UtcNow))
         {
             Log.Info("The computer slept between two frames; pausing and resuming.");
-            engine!.Pause(true);
+            // The pause records mark the last frame before the sleep, so the return counts the time away.
+            var live = Runtime.Timing.WallClock.Current;
+            Runtime.Timing.WallClock.Current = new Runtime.Timing.ManualWallClock(gapDetector.PreviousUtc!.Value, live.Now - live.UtcNow);
+            try
+            {
+                engine!.Pause(true);
+            }
+            finally
+            {
+                Runtime.Timing.WallClock.Current = live;
+            }
             engine.Pause(false);
         }
     }
