@@ -50,6 +50,7 @@ public sealed partial class OfflineRewardPopup : UIBase
     public Label? _offlineRewardBtnText { get; set; }
     public Button? _closeButton { get; set; }
     public Button? _rewardButton { get; set; }
+    /// <summary>Opens the offline pack's package popup, which the shop provides (no listener until it exists).</summary>
     public Button? _packageButton { get; set; }
     public SceneObject? _offlineBanner { get; set; }
 
@@ -93,7 +94,6 @@ public sealed partial class OfflineRewardPopup : UIBase
             bound = true;
             _closeButton?.OnClick.AddListener(OnCloseButtonClicked);
             _rewardButton?.OnClick.AddListener(OnRewardButtonClicked);
-            _packageButton?.OnClick.AddListener(() => Log.Info("[OfflineRewardPopup] The offline package is sold in the shop."));
         }
         var wallet = CurrencyManager.Instance;
         (BaseGold, AdGold) = OfflineEarnings.Gold(incomePerMinute, _offlineTime, wallet.OfflineIncome);

@@ -7,6 +7,7 @@ using PawDojo.Runtime.Logging;
 using PawDojo.Runtime.Services;
 using PawDojo.Runtime.Storage;
 using PawDojo.Runtime.Timing;
+using static PawDojo.Game.Units.Schools.EBuildingType;
 
 namespace PawDojo.Game.Tests.Ads;
 
@@ -187,5 +188,22 @@ public sealed class AdsManagerTests : IDisposable
         Assert.True(Ads.ShowRewardedAd(AdKeys.MagicTree, () => { }));
         Assert.False(Ads.ShowRewardedAd(AdKeys.MagicTree, () => { }));
         Assert.True(world.LogSink.Contains("Ad limit reached for MagicTree. Daily limit: 2", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void The_test_ad_panel_is_drawn_above_the_school_and_takes_the_taps_meant_for_it()
+    {
+        world.Unlock(ClassRoom1);
+        WaitForAd();
+        Ads.ShowRewardedAd(AdKeys.FreeGold, () => { });
+        world.Host.RunFrame();
+        var panel = world.Host.Engine.Scenes.FindFirstObjectByType<Game.UI.TestAdPanel>()!;
+        Assert.True(panel.panel!.ActiveInHierarchy);
+        world.TapBuilding(ClassRoom1);
+        Assert.False(world.School.ClassRoomController.classRoomPopup!.SceneObject.ActiveInHierarchy);
+        WatchToTheEnd();
+        Assert.False(panel.panel.ActiveInHierarchy);
+        world.TapBuilding(ClassRoom1);
+        Assert.True(world.School.ClassRoomController.classRoomPopup!.SceneObject.ActiveInHierarchy);
     }
 }
