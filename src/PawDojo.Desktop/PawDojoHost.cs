@@ -134,6 +134,8 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
                 LinkOpener = new XdgLinkOpener(),
                 Analytics = new JsonLinesAnalytics(Path.Combine(dataDirectory, JsonLinesAnalytics.FileName)),
                 Vibration = new NoVibration(),
+                Ads = StandInSettings.AdPlayer(),
+                Notifications = StandInSettings.Notifications(Path.Combine(dataDirectory, NotificationScheduleFile.FileName), new NotifySendDisplay()),
             },
         };
         engine.MakeCurrent();
@@ -186,6 +188,8 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
             lastFrameEnd = System.Diagnostics.Stopwatch.GetTimestamp();
         }
         TrackPause();
+        // Reminders are shown only while the player is not looking at the game.
+        engine.Services.Notifications.Tick(DateTime.UtcNow, mayShow: minimised || !IsActive);
         if (minimised)
         {
             // Like a phone app in the background: paused means the school stands still until restored.
@@ -398,7 +402,17 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         if (!minimised && gapDetector.Tick(DateTime.UtcNow))
         {
             Log.Info("The computer slept between two frames; pausing and resuming.");
-            engine!.Pause(true);
+            // The pause records mark the last frame before the sleep, so the return counts the time away.
+            var live = Runtime.Timing.WallClock.Current;
+            Runtime.Timing.WallClock.Current = new Runtime.Timing.ManualWallClock(gapDetector.PreviousUtc!.Value, live.Now - live.UtcNow);
+            try
+            {
+                engine!.Pause(true);
+            }
+            finally
+            {
+                Runtime.Timing.WallClock.Current = live;
+            }
             engine.Pause(false);
         }
     }

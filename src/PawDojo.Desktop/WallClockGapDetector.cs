@@ -14,10 +14,14 @@ public sealed class WallClockGapDetector
     public bool Tick(DateTime utcNow)
     {
         var previous = last;
+        PreviousUtc = previous;
         last = utcNow;
         // A clock set back is not a sleep.
         return previous is { } before && utcNow - before > Threshold;
     }
+
+    /// <summary>The wall-clock time of the frame before the last <see cref="Tick"/>: where a sleep began.</summary>
+    public DateTime? PreviousUtc { get; private set; }
 
     /// <summary>Forgets the last stamp, e.g. while the game is paused for another reason.</summary>
     public void Reset() => last = null;

@@ -1,8 +1,10 @@
+using PawDojo.Game.Ads;
 using PawDojo.Game.Currency;
 using PawDojo.Game.Database;
 using PawDojo.Game.Localization;
 using PawDojo.Game.Managers;
 using PawDojo.Game.Modules;
+using PawDojo.Game.Notifications;
 using PawDojo.Game.Store;
 using PawDojo.Game.Tutorial;
 using PawDojo.Game.UI;
@@ -82,6 +84,8 @@ public static class GameBootstrap
             t.CameraController = cameraController;
         });
         var payment = new SceneObject(nameof(PaymentManager)).AddComponent<PaymentManager>();
+        new SceneObject(nameof(AdsManager)).AddComponent<AdsManager>();
+        new SceneObject(nameof(PushManager)).AddComponent<PushManager>();
 
         var canvas = new SceneObject("Canvas", new RectTransform());
         canvas.AddComponent<Canvas>();
@@ -93,6 +97,8 @@ public static class GameBootstrap
         var guide = UiBuild.Stretch("Guide", canvas);
         top.effectTransform!.SetParent(canvas);
         ToastLayout.Build(canvas);
+        // The stand-ins' modal panels sit above every layer.
+        TestAdPanel.Build(UiBuild.Stretch("StandIns", canvas));
         new SceneObject(nameof(EventSystem)).AddComponent<EventSystem>();
         new SceneObject(nameof(DeveloperScreenOpener)).AddComponent<DeveloperScreenOpener>();
 

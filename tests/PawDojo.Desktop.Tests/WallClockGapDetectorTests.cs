@@ -15,6 +15,8 @@ public class WallClockGapDetectorTests
         var detector = new WallClockGapDetector();
         Assert.False(detector.Tick(Start));
         Assert.Equal(slept, detector.Tick(Start.AddSeconds(seconds)));
+        // A sleep began at the frame before it.
+        Assert.Equal(Start, detector.PreviousUtc);
     }
 
     [Fact]

@@ -18,6 +18,7 @@ import ui_exam
 import ui_sealed
 import ui_recruit
 import ui_staffroom
+import ui_ads
 
 ATLAS = "ui"
 # Hand-drawn interface art packs into the same atlas from its own folder, which the generator never touches.
@@ -542,6 +543,10 @@ def main():
 
     begin("Staff room", "`Professor_<key>`: the card portrait of professor 401000..408000 (180 x 206, the world figure with its prop), `_Off` its locked look, `_Icon` its head for the summon line-ups. `card_frame_<grade>` (nine-sliced), `card_circle_<grade>` and `card_icon_<grade>` for grades normal (wood), rare (silver) and epic (gold).")
     for name, svg, border in ui_staffroom.sprites():
+        put(name, svg, border=border)
+
+    begin("Ads and offline earnings", "`offline_school_night`: the offline popup's picture. `offline_coin_pile`: its two rewards. `test_ad_band` (nine-slice), `test_ad_art`, `test_ad_ring`: the local test ad, plainly marked as a test. `review_cat_stars`: the review prompt. `free_offer_gems` / `free_offer_gold`: the shop's free offer cards.")
+    for name, svg, border in ui_ads.sprites():
         put(name, svg, border=border)
 
     begin("Effects", "`tap_ripple_0..5`: where the pointer is released. `hold_glitter_0..5`: looped over a held upgrade button. `coin_fly_0..3`: spin frames of the coin flying to the top bar. Names differ from the world-scale `tap_*` / `glitter_*` of the fx atlas.")

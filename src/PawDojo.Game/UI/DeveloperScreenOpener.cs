@@ -138,6 +138,9 @@ public sealed class DeveloperScreenOpener : Component
                 SampleSealedRoom();
                 StartRoutine(OpenSealedRoomGemPage());
                 break;
+            case nameof(OfflineRewardPopup) or nameof(OfflineRewardPopup) + ":over" or nameof(TestAdPanel) or nameof(ReviewPopup) or "FreeOffers":
+                StartRoutine(DeveloperAdsScreens.Open(screen));
+                break;
             default:
                 StartRoutine(OpenTab(screen));
                 break;

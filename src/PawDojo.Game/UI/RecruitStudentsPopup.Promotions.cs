@@ -3,6 +3,7 @@ using PawDojo.Game.Database;
 using PawDojo.Game.Database.Data;
 using PawDojo.Game.Localization;
 using PawDojo.Game.Managers;
+using PawDojo.Game.Ads;
 using PawDojo.Game.Store;
 using PawDojo.Runtime.UI;
 
@@ -149,8 +150,8 @@ public sealed partial class RecruitStudentsPopup
             return;
         }
         adsPromotionButton.SceneObject.SetActive(true);
-        // Without an ad to show the offer stays visible but cannot be pressed, and says so.
-        var ready = AdsManager.Instance.IsRewardedAdReady(PromotionAdKey);
+        // Past the day's limit of ads the offer stays visible but cannot be pressed, and says so.
+        var ready = AdsManager.Instance.CanShowAd(PromotionAdKey);
         adsPromotionButton.Interactable = ready;
         SetFace(adsPromotionButton, ready);
         if (startPromotionText is not null)

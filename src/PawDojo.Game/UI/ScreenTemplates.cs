@@ -22,10 +22,18 @@ public static class ScreenTemplates
         catalog.RegisterTemplate(nameof(AssetAddress.StudentRecordUI), StudentRecordUI.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.StudentUpgradePopup), StudentUpgradePopup.BuildTemplate, "screens");
         Popup<QuestPopup>(catalog, "2100912");
+        AdsScreens(catalog);
         catalog.RegisterTemplate(nameof(AssetAddress.NinjaExamPopup), NinjaExamPopup.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.NinjaExamSuccessRatePopup), NinjaExamSuccessRatePopup.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.QuestProgressPopup),
             parent => TitledScreenLayout.BuildPopup<QuestProgressPopup>(parent, "2100912", eUIPosition.HalfPopup), "screens");
+    }
+
+    /// <summary>The screens of the ads, offline earnings and review prompt.</summary>
+    private static void AdsScreens(AssetCatalog catalog)
+    {
+        catalog.RegisterTemplate(nameof(AssetAddress.OfflineRewardPopup), OfflineRewardPopup.BuildTemplate, "screens");
+        catalog.RegisterTemplate(nameof(AssetAddress.ReviewPopup), ReviewPopup.BuildTemplate, "screens");
     }
 
     /// <summary>The staff-room tab and the professor popup it opens.</summary>

@@ -12,4 +12,8 @@ public sealed class PlatformServices
     public IAnalyticsService Analytics { get; set; } = new RecordingAnalytics();
 
     public IVibrationService Vibration { get; set; } = new NoVibration();
+
+    public IRewardedAdService Ads { get; set; } = new LocalRewardedAdPlayer();
+
+    public INotificationService Notifications { get; set; } = new LocalNotificationService();
 }

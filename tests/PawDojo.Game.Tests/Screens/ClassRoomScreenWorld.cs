@@ -14,6 +14,7 @@ using PawDojo.Runtime.Hosting;
 using PawDojo.Runtime.Rendering;
 using PawDojo.Runtime.Logging;
 using PawDojo.Runtime.Services;
+using PawDojo.Runtime.Timing;
 using SchoolHub = PawDojo.Game.Units.Schools.School;
 
 namespace PawDojo.Game.Tests.Screens;
@@ -22,12 +23,18 @@ namespace PawDojo.Game.Tests.Screens;
 public sealed class ClassRoomScreenWorld : IDisposable
 {
     private readonly PlatformServices previousServices = PlatformServices.Current;
+    private readonly IWallClock previousClock = WallClock.Current;
     private readonly IDisposable detachLog;
 
-    public ClassRoomScreenWorld(string? folder = null)
+    /// <param name="clock">A wall clock the test moves (the system clock when none).</param>
+    public ClassRoomScreenWorld(string? folder = null, ManualWallClock? clock = null)
     {
         Folder = folder ?? Directory.CreateTempSubdirectory("pawdojo-classroom-").FullName;
         LogSink = Log.Capture(out detachLog);
+        if (clock is not null)
+        {
+            WallClock.Current = clock;
+        }
         Host = Start(Folder);
     }
 
@@ -36,6 +43,15 @@ public sealed class ClassRoomScreenWorld : IDisposable
     public HeadlessHost Host { get; private set; }
 
     public CapturingLogSink LogSink { get; }
+
+    /// <summary>The local test-ad player of this run (a fresh one per start, as in a new process).</summary>
+    public LocalRewardedAdPlayer Ads => (LocalRewardedAdPlayer)Host.Engine.Services.Ads;
+
+    /// <summary>The reminder schedule of this run, kept in the save folder's notifications.json.</summary>
+    public LocalNotificationService Notifications => (LocalNotificationService)Host.Engine.Services.Notifications;
+
+    /// <summary>Set before a start or restart: adjusts the stand-ins that start uses.</summary>
+    public Action<PlatformServices>? ConfigureServices { get; set; }
 
     public SchoolHub School => SceneManager.Instance.School!;
 
@@ -47,10 +63,16 @@ public sealed class ClassRoomScreenWorld : IDisposable
 
     public DormitoriesData Dormitory(EBuildingType type) => SchoolTables.Loaded!.DormitoriesDatabase.GetDataById((int)type)!;
 
-    private static HeadlessHost Start(string folder)
+    private HeadlessHost Start(string folder)
     {
         var host = new HeadlessHost(new EngineOptions { DataDirectory = folder });
-        host.Engine.Services = new PlatformServices { Analytics = new RecordingAnalytics() };
+        host.Engine.Services = new PlatformServices
+        {
+            Analytics = new RecordingAnalytics(),
+            Ads = new LocalRewardedAdPlayer(),
+            Notifications = new LocalNotificationService(Path.Combine(folder, NotificationScheduleFile.FileName)),
+        };
+        ConfigureServices?.Invoke(host.Engine.Services);
         PlatformServices.Current = host.Engine.Services;
         ObjectPoolManager.Instance.Clear();
         GameBootstrap.Install(host.Engine);
@@ -63,10 +85,12 @@ public sealed class ClassRoomScreenWorld : IDisposable
     }
 
     /// <summary>Quits the game as a closed window does and starts it again on the same folder.</summary>
-    public void Restart()
+    /// <param name="whileClosed">Runs between the quit and the next start (a clock moved, a file changed).</param>
+    public void Restart(Action? whileClosed = null)
     {
         Host.Engine.Quit();
         Host.Dispose();
+        whileClosed?.Invoke();
         Host = Start(Folder);
     }
 
@@ -297,6 +321,7 @@ public sealed class ClassRoomScreenWorld : IDisposable
         detachLog.Dispose();
         ObjectPoolManager.Instance.Clear();
         PlatformServices.Current = previousServices;
+        WallClock.Current = previousClock;
         Directory.Delete(Folder, recursive: true);
     }
 }

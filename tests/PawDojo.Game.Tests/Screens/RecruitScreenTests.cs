@@ -252,43 +252,39 @@ public sealed class RecruitScreenTests : IDisposable
         Assert.Contains("<color=#E04F4F>", popup.costPromotionButtonText!.Text);
     }
 
-    [Fact]
-    public void Without_an_ad_to_show_the_ad_promotion_says_so_and_grants_nothing()
-    {
-        var popup = world.OpenRecruiting();
-        popup.promotionButtons[0].Click();
-
-        Assert.True(popup.adsPromotionButton!.SceneObject.ActiveSelf);
-        Assert.False(popup.adsPromotionButton.Interactable);
-        Assert.Contains(Localization.LocalizationManager.Instance.GetLocalizedText(RecruitStudentsPopup.TEXT_AD_NOT_AVAILABLE), popup.startPromotionText!.Text);
-
-        popup.OnAdsPromotionButtonClicked();
-
-        Assert.False(world.Spawner.IsPromotionActive);
-        Assert.False(QuestManager.Instance.LatestProgress.ContainsKey(((int)QuestStep.UseNinsta, (int)QuestTarget.RecruitStudents)));
-    }
-
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_watched_ad_counts_for_its_quest_and_starts_the_promotion_a_skipped_one_nothing(bool watched)
+    public void A_watched_test_ad_counts_for_its_quest_and_starts_the_promotion_one_closed_early_nothing(bool watched)
     {
-        AdsManager.Instance.Player = (_, reward) =>
-        {
-            if (watched)
-            {
-                reward();
-            }
-            return watched;
-        };
         var popup = world.OpenRecruiting();
         popup.promotionButtons[0].Click();
+        world.Host.RunUntil(() => world.Ads.IsRewardedReady(Game.Ads.AdsManager.Instance.rewardedAdUnitId), 120);
         Assert.True(popup.adsPromotionButton!.Interactable);
 
         popup.adsPromotionButton.Click();
+        Assert.True(world.Ads.IsShowing);
+        world.Host.RunSeconds(watched ? 5.2 : 1);
+        world.Ads.Close();
+        world.Host.RunFrames(3);
 
         Assert.Equal(watched, world.Spawner.IsPromotionActive);
         Assert.Equal(watched, QuestManager.Instance.LatestProgress.TryGetValue(((int)QuestStep.UseNinsta, (int)QuestTarget.RecruitStudents), out var count) && count == 1f);
+    }
+
+    [Fact]
+    public void An_ad_that_does_not_come_grants_nothing()
+    {
+        world.Ads.NoFill = true;
+        var popup = world.OpenRecruiting();
+        popup.promotionButtons[0].Click();
+
+        popup.OnAdsPromotionButtonClicked();
+        world.Host.RunSeconds(6);
+
+        Assert.False(world.Ads.IsShowing);
+        Assert.False(world.Spawner.IsPromotionActive);
+        Assert.False(QuestManager.Instance.LatestProgress.ContainsKey(((int)QuestStep.UseNinsta, (int)QuestTarget.RecruitStudents)));
     }
 
     [Fact]

@@ -1,0 +1,102 @@
+using System.Numerics;
+using PawDojo.Game.Ads;
+using PawDojo.Game.Currency;
+using PawDojo.Game.Offers;
+using PawDojo.Game.Tests.Currency;
+using PawDojo.Game.Tests.Screens;
+using PawDojo.Game.UI;
+using PawDojo.Game.Utilities;
+using PawDojo.Runtime.Scenes;
+using PawDojo.Runtime.Storage;
+using PawDojo.Runtime.Timing;
+using static PawDojo.Game.Units.Schools.EBuildingType;
+
+namespace PawDojo.Game.Tests.Ads;
+
+/// <summary>The free gem and gold offers on the whole game, placed on the popup layer as a shop page places them.</summary>
+[Collection(WalletCollection.Name)]
+public sealed class FreeOfferTests : IDisposable
+{
+    private readonly ManualWallClock clock = new(new DateTime(2026, 12, 27, 14, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(9));
+    private readonly ClassRoomScreenWorld world;
+    private readonly SceneObject page;
+
+    public FreeOfferTests()
+    {
+        world = new ClassRoomScreenWorld(clock: clock);
+        page = UiBuild.Stretch("Page", UIManager.Instance.GetParent(eUIPosition.Popup));
+    }
+
+    public void Dispose() => world.Dispose();
+
+    private long Held(CurrencyType type) => world.Wallet.GetCurrencyValue(type);
+
+    private void Watch(Runtime.UI.Button button)
+    {
+        world.Host.RunUntil(() => world.Ads.IsRewardedReady(AdsManager.Instance.rewardedAdUnitId), 120);
+        button.Click();
+        world.Host.RunSeconds(5.2);
+        world.Ads.Close();
+        world.Host.RunSeconds(1.1);
+    }
+
+    [Fact]
+    public void Free_gold_pays_three_minutes_of_income_five_times_then_counts_down_to_midnight()
+    {
+        world.Unlock(ClassRoom1);
+        var gold = GoldFreeBtn.Build(page, Vector2.Zero);
+        world.Host.RunFrames(2);
+        Assert.Equal("5/5", gold.countText!.Text);
+        for (var i = 0; i < 5; i++)
+        {
+            var before = Held(CurrencyType.Gold);
+            var income = world.Wallet.TotalIncomePerMinute;
+            Watch(gold.buyButton!);
+            Assert.InRange(Held(CurrencyType.Gold) - before, income * 3, income * 3 + income);
+        }
+        Assert.Equal("0/5", gold.countText.Text);
+        Assert.False(gold.buyButton!.Interactable);
+        // The wall clock stands at 23:00 local: an hour to midnight.
+        Assert.Equal(FreeOfferClock.ToMidnight(), gold.buttonText!.Text);
+        Assert.Equal("01:00:00", gold.buttonText.Text);
+        clock.Advance(TimeSpan.FromHours(1));
+        world.Host.RunSeconds(1.1);
+        Assert.Equal(("5/5", true), (gold.countText.Text, gold.buyButton.Interactable));
+    }
+
+    [Fact]
+    public void Free_gem_with_the_ad_removal_pays_fifteen_at_once_then_counts_down_to_midnight()
+    {
+        SaveStore.Save(AdsManager.AdRemovalKey, true);
+        var gem = GemFreeBtn.Build(page, Vector2.Zero);
+        world.Host.RunFrames(2);
+        Assert.Equal(("(1/1)", true), (gem.buttonText!.Text, gem.buyButton!.Interactable));
+        var before = Held(CurrencyType.Gem);
+        gem.buyButton.Click();
+        Assert.Equal(before + 15, Held(CurrencyType.Gem));
+        Assert.False(gem.buyButton.Interactable);
+        Assert.Equal("01:00:00", gem.buttonText.Text);
+    }
+
+    [Theory]
+    [InlineData("", null)]
+    [InlineData("garbage", null)]
+    [InlineData("2026-12-26T23:59:00.0000000+09:00", null)]
+    [InlineData("2026-12-27T22:59:30.0000000+09:00", "00:30")]
+    [InlineData("2026-12-27T23:10:00.0000000+09:00", "01:00")]
+    public void The_gem_stamp_is_emptied_when_unreadable_or_from_yesterday_and_a_future_one_locks_for_the_full_minute(string stamp, string? locked)
+    {
+        SaveStore.Save(GemFreeBtn.LAST_FREE_GEM_TIME_KEY, stamp);
+        var gem = GemFreeBtn.Build(page, Vector2.Zero);
+        world.Host.RunFrames(2);
+        if (locked is null)
+        {
+            Assert.Equal(("<sprite=72> (1/1)", true), (gem.buttonText!.Text, gem.buyButton!.Interactable));
+            Assert.Equal("", SaveStore.Load(GemFreeBtn.LAST_FREE_GEM_TIME_KEY, "x"));
+        }
+        else
+        {
+            Assert.Equal((locked, false), (gem.buttonText!.Text, gem.buyButton!.Interactable));
+        }
+    }
+}
