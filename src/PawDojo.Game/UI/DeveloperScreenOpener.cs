@@ -19,9 +19,9 @@ namespace PawDojo.Game.UI;
 /// CurriculumInfoPopup over it at level 25), AdmissionsPopup (AdmissionsPopup:changing) the admissions office's (changing room's)
 /// screen with two desks open, DormitoriesOfficePopup the first office's screen with one dormitory open, MilestonePopup an evolution reveal, UnlockScroll points the camera at
 /// the first scroll shown, and the name of a tab screen (ShopUI, SealedRoomUI, SchoolOfficeUI, StudentRecordUI) opens
-/// that tab through the navigation bar.
+/// that tab through the navigation bar; the summon screens are listed in DeveloperScreenOpener.Summon.cs.
 /// </summary>
-public sealed class DeveloperScreenOpener : Component
+public sealed partial class DeveloperScreenOpener : Component
 {
     public const string ScreenVariable = "PAWDOJO_OPEN_SCREEN";
 
@@ -34,6 +34,10 @@ public sealed class DeveloperScreenOpener : Component
             return;
         }
         var screen = Environment.GetEnvironmentVariable(ScreenVariable);
+        if (OpenSummonScreen(screen))
+        {
+            return;
+        }
         switch (screen)
         {
             case null or "":
