@@ -36,7 +36,9 @@ public sealed class SummonManager : Singleton<SummonManager>
     };
 
     /// <summary>Starts the summon and returns at once; the draw happens before the result popup is awaited.</summary>
-    public async void PerformSummoning(GachaType type)
+    public void PerformSummoning(GachaType type) => OnFrameThread.Start(() => Summon(type));
+
+    private static async void Summon(GachaType type)
     {
         try
         {

@@ -37,7 +37,7 @@ public sealed partial class SummonResultPopup : UIBase
     public const float AutoConfirmSeconds = 1.5f;
 
     private bool wired;
-    private bool granted = true;
+    private bool awaitingGrant;
     private int generation;
     private Routine? sequence;
 
@@ -52,8 +52,8 @@ public sealed partial class SummonResultPopup : UIBase
     public List<RewardData> pendingRewards { get; private set; } = new();
     public List<RewardSlot> rewardSlots { get; } = new();
 
-    /// <summary>Whether the rewards now shown have been granted.</summary>
-    public bool Granted => granted;
+    /// <summary>Whether rewards are shown that have not been granted yet.</summary>
+    public bool AwaitingGrant => awaitingGrant;
 
     private bool Shown => !IsDestroyed && SceneObject.ActiveInHierarchy;
 
@@ -77,7 +77,7 @@ public sealed partial class SummonResultPopup : UIBase
         SetSprite(paper, sprites?.paper);
         SetSprite(pattern, sprites?.pattern);
         pendingRewards = rewards;
-        granted = false;
+        awaitingGrant = true;
         confirmButton?.SceneObject.SetActive(false);
         summonEffect?.Hide();
         foreach (var slot in rewardSlots)
@@ -181,16 +181,21 @@ public sealed partial class SummonResultPopup : UIBase
     }
 
     /// <summary>Grants every reward once and opens the reward result; later taps and the automatic confirm find it granted.</summary>
-    public async void OnConfirmButtonClicked()
+    public void OnConfirmButtonClicked()
     {
-        if (granted)
+        if (!awaitingGrant)
         {
             return;
         }
         StopRoutine(sequence);
-        var shownGeneration = generation;
         var rewards = pendingRewards;
         GrantPending();
+        OnFrameThread.Start(() => ShowResult(rewards, generation));
+    }
+
+    /// <summary>Opens the reward result, then hides this popup unless a newer summon has taken it meanwhile.</summary>
+    private async void ShowResult(List<RewardData> rewards, int shownGeneration)
+    {
         try
         {
             var result = await UIManager.Show<RewardResultPopup>();
@@ -209,11 +214,11 @@ public sealed partial class SummonResultPopup : UIBase
     /// <summary>Pays the rewards not yet granted, enhance stones as ninja stones and magic potions as ninja dango.</summary>
     private void GrantPending()
     {
-        if (granted)
+        if (!awaitingGrant)
         {
             return;
         }
-        granted = true;
+        awaitingGrant = false;
         var from = confirmButton.IsAlive() ? confirmButton!.Transform.Position : Vector3.Zero;
         foreach (var reward in pendingRewards)
         {
@@ -242,6 +247,12 @@ public sealed partial class SummonResultPopup : UIBase
 
     protected override void OnDestroy()
     {
+        confirmButton?.OnClick.RemoveListener(OnConfirmButtonClicked);
+        // A popup that never held a summon (the template) has no cards to give back.
+        if (generation == 0)
+        {
+            return;
+        }
         if (RewardSlotPool.isInstance)
         {
             foreach (var slot in rewardSlots)
@@ -250,7 +261,6 @@ public sealed partial class SummonResultPopup : UIBase
             }
         }
         rewardSlots.Clear();
-        confirmButton?.OnClick.RemoveListener(OnConfirmButtonClicked);
     }
 
     private static void SetSprite(Image? image, Sprite? sprite)

@@ -11,7 +11,7 @@ public sealed class RewardSlotPool : SceneSingleton<RewardSlotPool>
     public Queue<RewardSlot> pooledSlots { get; } = new();
     public List<RewardSlot> activeSlots { get; } = new();
 
-    protected override void Start() => Initialize();
+    protected override void OnAwake() => Initialize();
 
     public void Initialize()
     {
