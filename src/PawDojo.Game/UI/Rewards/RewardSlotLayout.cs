@@ -12,8 +12,8 @@ public static class RewardSlotLayout
     /// <summary>The summon popup's card: 200 wide, its row 210 apart.</summary>
     public static readonly Vector2 SummonCard = new(200, 270);
 
-    /// <summary>The reward popup's card: 140 wide, its row 150 apart.</summary>
-    public static readonly Vector2 ResultCard = new(140, 190);
+    /// <summary>The reward popup's card: 144 wide (its row is 150 apart), taller for a two-line name.</summary>
+    public static readonly Vector2 ResultCard = new(144, 236);
 
     /// <summary>Frames by professor tier (Normal, Rare, Epic, Legendary, Rare1Table, Rare2Table); 3, 4 and 5 also serve the grades Normal, Rare, Epic.</summary>
     public static readonly string[] FrameSprites =
@@ -39,16 +39,16 @@ public static class RewardSlotLayout
         var frame = UiBuild.Icon(frameObject, FrameSprites[0]);
         frame.PreserveAspect = false;
         frameObject.SetActive(false);
-        var icon = UiBuild.Icon(UiBuild.At("Icon", root, new Vector2(0.5f, 1f), new Vector2(0, -34 * scale), new Vector2(140 * scale, 140 * scale)), "icon_gold");
+        var icon = UiBuild.Icon(UiBuild.At("Icon", root, new Vector2(0.5f, 1f), new Vector2(0, -20 * scale), new Vector2(124 * scale, 124 * scale)), "icon_gold");
         // The name plate and the card badge belong to the frame, so they show with it on professor cards only.
-        var plate = UiBuild.At("NamePlate", frameObject, new Vector2(0.5f, 0f), new Vector2(0, 58 * scale), new Vector2(180 * scale, 62 * scale));
+        var plate = UiBuild.At("NamePlate", frameObject, new Vector2(0.5f, 0f), new Vector2(0, 66 * scale), new Vector2(size.X - 12, 70));
         UiBuild.Skin(plate, UiPalette.PaperShade, 3f, "name_plate");
-        var name = UiBuild.Text(UiBuild.Stretch("ProfessorName", plate, 4), "", Math.Max(24f, 26 * scale), UiPalette.Outline, bold: true);
-        var badge = UiBuild.At("CardBadge", frameObject, new Vector2(1f, 1f), new Vector2(6 * scale, 6 * scale), new Vector2(58 * scale, 58 * scale));
+        var name = UiBuild.Text(UiBuild.Stretch("ProfessorName", plate, 3), "", 26, UiPalette.Outline, bold: true);
+        var badge = UiBuild.At("CardBadge", frameObject, new Vector2(1f, 1f), new Vector2(6 * scale, 6 * scale), new Vector2(Math.Max(46, 58 * scale), Math.Max(46, 58 * scale)));
         UiBuild.Icon(badge, "red_dot").PreserveAspect = false;
-        var count = UiBuild.Text(UiBuild.Stretch("ProfessorCount", badge), "", 30 * scale, UiPalette.Paper, bold: true);
-        var amount = UiBuild.Text(UiBuild.At("Amount", root, new Vector2(0.5f, 0f), new Vector2(0, 14 * scale), new Vector2(184 * scale, 50 * scale)), "",
-            36 * scale, UiPalette.Outline, bold: true);
+        var count = UiBuild.Text(UiBuild.Stretch("ProfessorCount", badge), "", Math.Max(26, 30 * scale), UiPalette.Paper, bold: true);
+        var amount = UiBuild.Text(UiBuild.At("Amount", root, new Vector2(0.5f, 0f), new Vector2(0, 10 * scale), new Vector2(size.X - 12, 50 * scale)), "",
+            Math.Max(26, 36 * scale), UiPalette.Outline, bold: true);
         root.AddComponent<RewardSlot>(s =>
         {
             s.iconImage = icon;
