@@ -26,7 +26,7 @@ def card_back():
         y = 40 + k * 40
         out += line([(30, y), (w - 30, y + 24)], light(ROOF_INDIGO, 0.12), 6)
     out += circle(w / 2, h / 2, 62, shade(ROOF_INDIGO, 0.3), 5, stroke=GOLD)
-    out += icons.paw(w / 2, h / 2 + 4, 1.1, GOLD)
+    out += icons.paw(w / 2, h / 2 + 6, 40, GOLD)
     for x, y in ((44, 44), (w - 44, 44), (44, h - 44), (w - 44, h - 44)):
         out += icons.sparkle4(x, y, 12, GOLD, 2)
     out += rect(4, 4, w - 8, h - 8, "none", rx=26, sw=SW)

@@ -6,7 +6,7 @@ namespace PawDojo.Game.UI;
 
 /// <summary>
 /// The summon screens: ScrollInfomation (ScrollInfomation:free, :basic, :intermediate) a scroll's rates, advanced by
-/// default; SummonResultPopup an advanced summon revealing its cards (paid for by the opener); RewardResultPopup the
+/// default; SummonResultPopup an advanced summon revealing its cards (drawn and granted without a price); RewardResultPopup the
 /// row of a sample advanced draw, granted nothing.
 /// </summary>
 public sealed partial class DeveloperScreenOpener

@@ -30,6 +30,8 @@ public sealed partial class SummonResultPopup
         var body = UiBuild.Icon(UiBuild.Stretch("Body", scroll), "summon_body_free");
         body.PreserveAspect = false;
 
+        // The next card back covers the cards revealed before it; the flash covers everything.
+        var display = UiBuild.At("RewardDisplayRoot", root, new Vector2(0.5f), new Vector2(0, 80), new Vector2(10, 10));
         var effectObject = UiBuild.At("SummonEffect", root, new Vector2(0.5f), new Vector2(0, 80), new Vector2(320, 420));
         var rays = UiBuild.At("Rays", effectObject, new Vector2(0.5f), Vector2.Zero, new Vector2(760));
         UiBuild.Icon(rays, "summon_rays");
@@ -45,8 +47,6 @@ public sealed partial class SummonResultPopup
             e.flash = flash;
         });
         effectObject.SetActive(false);
-
-        var display = UiBuild.At("RewardDisplayRoot", root, new Vector2(0.5f), new Vector2(0, 80), new Vector2(10, 10));
 
         var confirm = UiBuild.Framed("ConfirmButton", root, new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(420, 124), UiPalette.Grass, 6f,
             "btn_primary_normal");
