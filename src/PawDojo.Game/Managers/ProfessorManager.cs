@@ -40,7 +40,7 @@ public sealed class ProfessorManager : SceneSingleton<ProfessorManager>
     }
 
     /// <summary>The card grade of a tier: Normal and the two table tiers 1, Rare 2, Epic and Legendary 3.</summary>
-    public static int SwitchProfessorTierisGrade(ProfessorTier tier) => tier switch
+    public int SwitchProfessorTierisGrade(ProfessorTier tier) => tier switch
     {
         ProfessorTier.Rare => (int)GradeType.Rare,
         ProfessorTier.Epic or ProfessorTier.Legendary => (int)GradeType.Epic,

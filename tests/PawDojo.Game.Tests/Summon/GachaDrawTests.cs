@@ -163,5 +163,5 @@ public sealed class GachaDrawTests : IDisposable
     [InlineData(ProfessorTier.Rare1Table, GradeType.Normal)]
     [InlineData(ProfessorTier.Rare2Table, GradeType.Normal)]
     public void A_tier_maps_to_its_card_grade(ProfessorTier tier, GradeType grade) =>
-        Assert.Equal((int)grade, ProfessorManager.SwitchProfessorTierisGrade(tier));
+        Assert.Equal((int)grade, ProfessorManager.Instance.SwitchProfessorTierisGrade(tier));
 }

@@ -97,9 +97,9 @@ public sealed class RewardSlot : Component
     {
         var frame = (int)professor.Grade switch
         {
-            var g when g == ProfessorManager.SwitchProfessorTierisGrade(ProfessorTier.Normal) => 3,
-            var g when g == ProfessorManager.SwitchProfessorTierisGrade(ProfessorTier.Rare) => 4,
-            var g when g == ProfessorManager.SwitchProfessorTierisGrade(ProfessorTier.Epic) => 5,
+            var g when g == ProfessorManager.Instance.SwitchProfessorTierisGrade(ProfessorTier.Normal) => 3,
+            var g when g == ProfessorManager.Instance.SwitchProfessorTierisGrade(ProfessorTier.Rare) => 4,
+            var g when g == ProfessorManager.Instance.SwitchProfessorTierisGrade(ProfessorTier.Epic) => 5,
             _ => -1,
         };
         if (rarityFrame is not null && frame >= 0 && frame < rarityFrames.Length)
