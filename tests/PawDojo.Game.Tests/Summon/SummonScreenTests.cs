@@ -18,7 +18,9 @@ namespace PawDojo.Game.Tests.Summon;
 [Collection(WalletCollection.Name)]
 public sealed class SummonScreenTests : IDisposable
 {
-    private static readonly CurrencyType[] Paid = { CurrencyType.Gold, CurrencyType.NinjaStone, CurrencyType.NinjaDango };
+    /// <summary>The currencies a summon pays into besides professor cards. Gold is left out: the running school earns it
+    /// too, and a first game's summon draws gold of 0 (its income per minute is 0); the gold grant is checked on its own.</summary>
+    private static readonly CurrencyType[] Paid = { CurrencyType.NinjaStone, CurrencyType.NinjaDango };
 
     private readonly ClassRoomScreenWorld world = new();
 
@@ -61,11 +63,14 @@ public sealed class SummonScreenTests : IDisposable
             var key = reward.type switch
             {
                 RewardType.Professor => reward.professorData!.Key.ToString(),
-                RewardType.Gold => nameof(CurrencyType.Gold),
+                RewardType.Gold => null,
                 RewardType.EnhanceStone => nameof(CurrencyType.NinjaStone),
                 _ => nameof(CurrencyType.NinjaDango),
             };
-            after[key] += reward.amount;
+            if (key is not null)
+            {
+                after[key] += reward.amount;
+            }
         }
         return after;
     }
