@@ -30,6 +30,7 @@ public static class GameBootstrap
         GameAssets.RegisterSounds(engine.Assets);
         ScreenTemplates.Register(engine.Assets);
         SchoolScreenTemplates.Register(engine.Assets);
+        SummonScreenTemplates.Register(engine.Assets);
         engine.Scenes.RegisterScene(SplashSceneName, BuildSplashScene);
         engine.Scenes.RegisterScene(SplashManager.MainSceneName, BuildMainScene);
         if (openSplash)

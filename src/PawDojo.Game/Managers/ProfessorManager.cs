@@ -39,6 +39,37 @@ public sealed class ProfessorManager : SceneSingleton<ProfessorManager>
         return candidates[GameRandom.Range(0, candidates.Count)];
     }
 
+    /// <summary>The card grade of a tier: Normal and the two table tiers 1, Rare 2, Epic and Legendary 3.</summary>
+    public int SwitchProfessorTierisGrade(ProfessorTier tier) => tier switch
+    {
+        ProfessorTier.Rare => (int)GradeType.Rare,
+        ProfessorTier.Epic or ProfessorTier.Legendary => (int)GradeType.Epic,
+        _ => (int)GradeType.Normal,
+    };
+
+    /// <summary>Spends cards on levels while they cover the current level's cards and a next level exists; costs nothing else.</summary>
+    public void CheckAndPerformAutoLevelUp(ProfessorData professor)
+    {
+        var tables = (DatabaseManager.isInstance ? DatabaseManager.Instance.Tables : null) ?? DatabaseLoader.Current;
+        if (tables is not { IsInitialized: true })
+        {
+            return;
+        }
+        var upgrades = tables.ProfessorUpgradeDatabase;
+        var row = upgrades.GetDataById(professor.ProfessorUpgradeKey, professor.CurrentLevel);
+        while (row is not null && professor.ProfessorCount >= row.Exp)
+        {
+            var next = upgrades.GetDataById(professor.ProfessorUpgradeKey, professor.CurrentLevel + 1);
+            if (next is null)
+            {
+                return;
+            }
+            professor.ProfessorCount -= row.Exp;
+            professor.CurrentLevel += 1;
+            row = next;
+        }
+    }
+
     public static (int Low, int High) KeyRange(ProfessorTier tier) => tier switch
     {
         ProfessorTier.Epic or ProfessorTier.Legendary => (407000, 408000),

@@ -18,7 +18,7 @@ namespace PawDojo.Game.UI;
 /// first scroll shown), and a tab screen's name (ShopUI, SealedRoomUI, SchoolOfficeUI, StudentRecordUI) opens that tab
 /// through the navigation bar.
 /// </summary>
-public sealed class DeveloperScreenOpener : Component
+public sealed partial class DeveloperScreenOpener : Component
 {
     public const string ScreenVariable = "PAWDOJO_OPEN_SCREEN";
 
@@ -31,6 +31,10 @@ public sealed class DeveloperScreenOpener : Component
             return;
         }
         var screen = Environment.GetEnvironmentVariable(ScreenVariable);
+        if (OpenSummonScreen(screen))
+        {
+            return;
+        }
         switch (screen)
         {
             case null or "":

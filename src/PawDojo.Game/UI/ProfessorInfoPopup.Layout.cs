@@ -13,11 +13,11 @@ namespace PawDojo.Game.UI;
 /// </summary>
 public sealed partial class ProfessorInfoPopup
 {
-    public const string TEXT_POWER = "2100991";
-    public const string TEXT_CLASS_SUCCESS = "2100992";
-    public const string TEXT_CLASS_FEE = "2100993";
-    public const string TEXT_SLEEP_PREVENTION = "2100994";
-    public const string TEXT_INVITE = "2100995";
+    public const string TEXT_POWER = "2100950";
+    public const string TEXT_CLASS_SUCCESS = "2100951";
+    public const string TEXT_CLASS_FEE = "2100952";
+    public const string TEXT_SLEEP_PREVENTION = "2100953";
+    public const string TEXT_INVITE = "2100954";
     private static readonly Vector2 Top = new(0.5f, 1f);
 
     public static SceneObject BuildTemplate(SceneObject? parent)

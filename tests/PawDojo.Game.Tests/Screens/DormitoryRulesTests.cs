@@ -67,7 +67,8 @@ public sealed class DormitoryRulesTests
     [Fact]
     public void The_interface_atlas_has_every_look_of_every_prop_kind()
     {
-        var atlas = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "sprites", "ui.json"));
+        // The interface atlas may span several pages (ui.json, ui_1.json, ...).
+        var atlas = string.Concat(Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "sprites"), "ui*.json").Select(File.ReadAllText));
 
         foreach (var type in Enum.GetValues<RoomPropType>())
         {

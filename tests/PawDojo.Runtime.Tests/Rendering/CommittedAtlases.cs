@@ -23,6 +23,14 @@ internal static class CommittedAtlases
     public static IEnumerable<string> IndexFiles() =>
         Directory.GetFiles(SpritesDir, "*.json").OrderBy(f => f, StringComparer.Ordinal);
 
+    /// <summary>The sprites of one atlas over all its pages ("ui.json", "ui_1.json", ...).</summary>
+    public static Dictionary<string, SpriteAtlasEntry> AtlasSprites(string atlas) =>
+        IndexFiles().Where(f => IsPageOf(Path.GetFileNameWithoutExtension(f), atlas)).Select(SpriteAtlasIndex.Load)
+            .SelectMany(i => i.Sprites.Values).ToDictionary(e => e.Name);
+
+    private static bool IsPageOf(string file, string atlas) =>
+        file == atlas || (file.StartsWith(atlas + "_", StringComparison.Ordinal) && file[(atlas.Length + 1)..].All(char.IsAsciiDigit));
+
     public static Dictionary<string, SpriteAtlasEntry> AllSprites() =>
         IndexFiles().Select(SpriteAtlasIndex.Load).SelectMany(i => i.Sprites.Values).ToDictionary(e => e.Name);
 }

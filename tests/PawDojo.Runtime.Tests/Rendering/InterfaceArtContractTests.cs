@@ -5,7 +5,7 @@ namespace PawDojo.Runtime.Tests.Rendering;
 /// <summary>The names, sizes and nine-slice borders the interface code relies on in the ui atlas.</summary>
 public class InterfaceArtContractTests
 {
-    private static readonly Lazy<SpriteAtlasIndex> Ui = new(() => SpriteAtlasIndex.Load(Path.Combine(CommittedAtlases.SpritesDir, "ui.json")));
+    private static readonly Lazy<Dictionary<string, SpriteAtlasEntry>> Ui = new(() => CommittedAtlases.AtlasSprites("ui"));
 
     [Theory]
     [InlineData(0)]
@@ -26,7 +26,7 @@ public class InterfaceArtContractTests
     [InlineData(72)]
     public void Every_inline_sprite_number_the_texts_use_has_its_icon(int number)
     {
-        Assert.True(Ui.Value.TryGetSprite($"inline_{number}", out var icon), $"ui atlas lacks inline_{number}");
+        Assert.True(Ui.Value.TryGetValue($"inline_{number}", out var icon), $"ui atlas lacks inline_{number}");
         Assert.Equal((48, 48), (icon.Width, icon.Height));
     }
 
@@ -35,11 +35,11 @@ public class InterfaceArtContractTests
     {
         foreach (var kind in new[] { "primary", "secondary", "danger", "gold" })
         {
-            var normal = Ui.Value.GetSprite($"btn_{kind}_normal");
+            var normal = Ui.Value[$"btn_{kind}_normal"];
             Assert.True(normal.Height >= 96, $"btn_{kind}_normal is {normal.Height} px tall");
             foreach (var state in new[] { "pressed", "disabled" })
             {
-                var other = Ui.Value.GetSprite($"btn_{kind}_{state}");
+                var other = Ui.Value[$"btn_{kind}_{state}"];
                 Assert.Equal((normal.Width, normal.Height), (other.Width, other.Height));
                 Assert.Equal((normal.BorderLeft, normal.BorderTop, normal.BorderRight, normal.BorderBottom),
                     (other.BorderLeft, other.BorderTop, other.BorderRight, other.BorderBottom));
@@ -63,7 +63,7 @@ public class InterfaceArtContractTests
     [InlineData("scrollbar_handle")]
     public void Nine_slice_frames_leave_a_stretchable_middle(string name)
     {
-        var s = Ui.Value.GetSprite(name);
+        var s = Ui.Value[name];
 
         Assert.True(s.HasBorder, $"{name} has no nine-slice border");
         Assert.True(s.BorderLeft + s.BorderRight < s.Width && s.BorderTop + s.BorderBottom < s.Height, $"{name}: border leaves no middle");
@@ -74,8 +74,8 @@ public class InterfaceArtContractTests
     {
         foreach (var tab in new[] { "shop", "sealed", "office", "record" })
         {
-            var on = Ui.Value.GetSprite($"nav_{tab}_on");
-            var off = Ui.Value.GetSprite($"nav_{tab}_off");
+            var on = Ui.Value[$"nav_{tab}_on"];
+            var off = Ui.Value[$"nav_{tab}_off"];
             Assert.Equal((on.Width, on.Height), (off.Width, off.Height));
         }
     }
