@@ -1,9 +1,12 @@
 using System.Numerics;
+using PawDojo.Game.Currency;
 using PawDojo.Game.Database;
 using PawDojo.Game.Localization;
 using PawDojo.Game.Units.Creatures;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Units.Schools.Buildings;
+using PawDojo.Game.Utilities;
+using PawDojo.Runtime.Audio;
 using PawDojo.Runtime.Hosting;
 using PawDojo.Runtime.Logging;
 using PawDojo.Runtime.Scenes;
@@ -22,8 +25,7 @@ public sealed class SchoolBench : IDisposable
 {
     private readonly HeadlessHost host;
     private readonly DatabaseLoader loader;
-    private readonly Queue<Student> leaving = new();
-    private readonly Action<Student> onLeft;
+    private readonly int students;
 
     public SchoolBench(int students)
     {
@@ -31,6 +33,9 @@ public sealed class SchoolBench : IDisposable
         GameRandom.Seed(7);
         var content = Path.Combine(AppContext.BaseDirectory, "content");
         host = new HeadlessHost(new EngineOptions { ContentRoot = content });
+        host.Engine.Audio = new MutedAudioBackend();
+        // A fresh memory-only save each time: no student of an earlier bench is restored from its slots and lines.
+        SaveStore.Use(new SaveStoreFile(null));
         DatabaseLoader.PrepareSaveStore();
         SaveStore.Save("TutorialStep", 99);
         loader = new DatabaseLoader(new ContentFolderTableSource(content));
@@ -38,6 +43,12 @@ public sealed class SchoolBench : IDisposable
         LocalizationManager.TextSource = () => loader.LocalizationDatabase.GetListDataFirst().GetLocalizationDataList()
             .Select(t => (t.Key, t.Korean, t.English, t.Japanese));
         LocalizationManager.Instance.InitializeLocalizationData();
+        // The school pays into the game's wallet, which saves the gold at every payment as the game does.
+        CurrencyDataLoader.Register(host.Engine);
+        host.Engine.Assets.RegisterBuilder(Currency.GainSound, () => new AudioClip(Currency.GainSound, $"audio/{Currency.GainSound}.wav"));
+        _ = SoundManager.Instance;
+        var wallet = new SceneObject(nameof(CurrencyManager)).AddComponent<CurrencyManager>();
+        host.RunUntil(() => wallet.CurrenciesLoaded, 10);
         var blueprint = SchoolBlueprint.Load(content)!;
         School = new SceneObject("School").AddComponent<School>(s => blueprint.ApplyTo(s));
         School.RegisterReference(null);
@@ -50,7 +61,7 @@ public sealed class SchoolBench : IDisposable
         {
             building.OnSetInteractionCount?.Invoke(building._interactionDatas.Count, false);
         }
-        onLeft = student => leaving.Enqueue(student);
+        this.students = students;
         var paths = School.PathController;
         Routes = new[] { paths.NextPathsEnterToEnter, paths.NextPathsExitToEnter }
             .SelectMany(table => table.Pairs.Select(pair => (pair.To, Route: table.Find(pair.From, pair.To))))
@@ -65,7 +76,6 @@ public sealed class SchoolBench : IDisposable
             {
                 throw new InvalidOperationException($"The school's pool refused student {i} of {students}.");
             }
-            Count(student);
             StudentSpeed = student.MoveSpeed;
             var start = random.Next(route.Count - 1);
             student.InitializePosition(route[start]);
@@ -93,10 +103,9 @@ public sealed class SchoolBench : IDisposable
     public void Frame()
     {
         host.RunFrame();
-        while (leaving.Count > 0)
+        // The pool's own count, not its return events: a second return of an idle student is no student leaving.
+        while (School.LiveStudentCount < students && Add())
         {
-            leaving.Dequeue();
-            Add();
         }
     }
 
@@ -107,19 +116,5 @@ public sealed class SchoolBench : IDisposable
         LocalizationManager.TextSource = null;
     }
 
-    private void Add()
-    {
-        var student = School.SpawnStudent((ECatColorType)GameRandom.Range(0, 3), ECatGradeType.Grade_1);
-        if (student is not null && student.SceneObject.Tag != "counted")
-        {
-            Count(student);
-        }
-    }
-
-    /// <summary>Apart from <see cref="Add"/>, so that the measured frames do not pay for a closure per spawn.</summary>
-    private void Count(Student student)
-    {
-        student.SceneObject.Tag = "counted";
-        student.OnReturnedToPool += () => onLeft(student);
-    }
+    private bool Add() => School.SpawnStudent((ECatColorType)GameRandom.Range(0, 3), ECatGradeType.Grade_1) is not null;
 }

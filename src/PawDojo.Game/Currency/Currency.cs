@@ -103,7 +103,7 @@ public sealed class Currency
 
     public void SaveData()
     {
-        SaveStore.Save(key, currentAmount.ToString(CultureInfo.InvariantCulture), SaveSettings.Default);
+        SaveStore.SaveDecimalText(key, currentAmount, SaveSettings.Default);
         SaveStore.Save(lastRegenTimeKey, BinaryDateStamp.Now(), SaveSettings.Default);
         SaveStore.Flush();
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using PawDojo.Game.Managers;
 using PawDojo.Game.Utilities;
 using PawDojo.Runtime.Logging;
@@ -173,9 +174,15 @@ public sealed class TutorialManager : SceneSingleton<TutorialManager>
         }
     }
 
+    // One line per trigger, made once: the school sends some triggers with every interaction.
+    private static readonly ConcurrentDictionary<TutorialTrigger, string> receivedLines = new();
+
+    private static string ReceivedLine(TutorialTrigger trigger) =>
+        receivedLines.GetOrAdd(trigger, static t => string.Format("[Tutorial] Received trigger: {0}", t));
+
     public void TriggerTutorial(TutorialTrigger trigger)
     {
-        Log.Info(string.Format("[Tutorial] Received trigger: {0}", trigger));
+        Log.Info(ReceivedLine(trigger));
         LastTrigger = trigger;
         if (tutorialCompleted)
         {

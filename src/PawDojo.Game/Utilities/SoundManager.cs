@@ -82,14 +82,24 @@ public sealed class SoundManager : SceneSingleton<SoundManager>
         {
             return;
         }
-        LoadAudioClip(name, clip =>
+        // A loaded clip plays at once without a callback, so a frequent effect allocates nothing.
+        if (audioClipCache.TryGetValue(name, out var cached))
         {
-            var source = GetAvailableAudioSource();
-            source.clip = clip;
-            source.loop = false;
-            source.Volume = volume * sfxVolume;
-            source.Play();
-        }, LogFailure);
+            PlayEffect(cached, volume);
+            return;
+        }
+        LoadAndPlayEffect(name, volume);
+    }
+
+    private void LoadAndPlayEffect(string name, float volume) => LoadAudioClip(name, clip => PlayEffect(clip, volume), LogFailure);
+
+    private void PlayEffect(AudioClip clip, float volume)
+    {
+        var source = GetAvailableAudioSource();
+        source.clip = clip;
+        source.loop = false;
+        source.Volume = volume * sfxVolume;
+        source.Play();
     }
 
     public void StopBGM()

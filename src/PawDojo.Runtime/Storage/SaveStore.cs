@@ -38,6 +38,13 @@ public static class SaveStore
 
     public static void Save<T>(string key, T value, SaveSettings? settings = null) => current.Save(key, value, settings);
 
+    /// <inheritdoc cref="SaveStoreFile.SaveDecimalText"/>
+    public static void SaveDecimalText(string key, long amount, SaveSettings? settings = null) => current.SaveDecimalText(key, amount, settings);
+
+    /// <inheritdoc cref="SaveStoreFile.SavePacked{T}"/>
+    public static void SavePacked<T>(string key, T? record, PackedRecordFormat<T> format, SaveSettings? settings = null) where T : class =>
+        current.SavePacked(key, record, format, settings);
+
     /// <inheritdoc cref="SaveStoreFile.ReplaceUnusable{T}"/>
     public static T ReplaceUnusable<T>(string key, T defaultValue, string reason) => current.ReplaceUnusable(key, defaultValue, reason);
 

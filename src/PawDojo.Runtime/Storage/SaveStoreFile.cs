@@ -145,15 +145,28 @@ public sealed class SaveStoreFile : IDisposable
             : throw new KeyNotFoundException($"Saved key {LogText.Quote(key)} does not exist.");
 
     /// <summary>Writes the memory copy; through the default settings (or none) it also requests a flush.</summary>
-    public void Save<T>(string key, T value, SaveSettings? settings = null)
+    public void Save<T>(string key, T value, SaveSettings? settings = null) => Write(key, StoredValueConverter.From(value), settings);
+
+    private void Write(string key, StoredValue value, SaveSettings? settings)
     {
         ArgumentNullException.ThrowIfNull(key);
-        memory[key] = StoredValueConverter.From(value);
+        memory[key] = value;
         changedKeys.Add(key);
         deletedKeys.Remove(key);
         WriteCount++;
         if (SaveSettings.RequestsFlush(settings)) Flush();
     }
+
+    /// <summary>
+    /// As <see cref="Save{T}"/> with the amount's invariant decimal text (a String), formatted only when it is read
+    /// or written to the file, so saving an amount allocates nothing.
+    /// </summary>
+    public void SaveDecimalText(string key, long amount, SaveSettings? settings = null) =>
+        Write(key, StoredValue.FromDecimalText(amount), settings);
+
+    /// <summary>As <see cref="Save{T}"/> for a record <paramref name="format"/> packs: its JSON is made only when it is read or written.</summary>
+    public void SavePacked<T>(string key, T? record, PackedRecordFormat<T> format, SaveSettings? settings = null) where T : class =>
+        Write(key, StoredValueConverter.FromPacked(record, format), settings);
 
     public bool HasKey(string key, SaveSettings? settings = null) => memory.ContainsKey(key);
 

@@ -2,19 +2,20 @@ namespace PawDojo.Runtime.Storage;
 
 /// <summary>
 /// One saved value as the memory copy holds it: primitives in place (a write of a number boxes nothing), text as
-/// text and records as their JSON text (so later changes to a record object never leak into the copy).
+/// text and records as their JSON text (so later changes to a record object never leak into the copy). A text or
+/// record may also be kept as 64 bits and a format that makes its text only when it is read.
 /// </summary>
 internal readonly struct StoredValue
 {
     private readonly long bits;
-    private readonly string? text;
+    private readonly object? payload; // the text, or the IStoredTextFormat of the bits
     private readonly DateTimeKind dateTimeKind;
 
-    private StoredValue(StoredValueKind kind, long bits, string? text, DateTimeKind dateTimeKind = DateTimeKind.Unspecified)
+    private StoredValue(StoredValueKind kind, long bits, object? payload, DateTimeKind dateTimeKind = DateTimeKind.Unspecified)
     {
         Kind = kind;
         this.bits = bits;
-        this.text = text;
+        this.payload = payload;
         this.dateTimeKind = dateTimeKind;
     }
 
@@ -32,8 +33,8 @@ internal readonly struct StoredValue
 
     public DateTime DateTime => new(bits, dateTimeKind);
 
-    /// <summary>The text of a String (null allowed) or the JSON of a Record.</summary>
-    public string? Text => text;
+    /// <summary>The text of a String (null allowed) or the JSON of a Record; a formatted value makes new text each time.</summary>
+    public string? Text => payload is IStoredTextFormat format ? format.Format(bits) : (string?)payload;
 
     /// <summary>The value as an object, for log lines and the file's columns (boxes a primitive).</summary>
     public object? Value => Kind switch
@@ -44,7 +45,7 @@ internal readonly struct StoredValue
         StoredValueKind.Double => Double,
         StoredValueKind.Bool => Bool,
         StoredValueKind.DateTime => DateTime,
-        _ => text,
+        _ => Text,
     };
 
     public static StoredValue FromInt(int value) => new(StoredValueKind.Int, value, null);
@@ -62,4 +63,10 @@ internal readonly struct StoredValue
     public static StoredValue FromString(string? value) => new(StoredValueKind.String, 0, value);
 
     public static StoredValue FromRecord(string json) => new(StoredValueKind.Record, 0, json);
+
+    /// <summary>A String holding the decimal text of <paramref name="value"/>.</summary>
+    public static StoredValue FromDecimalText(long value) => new(StoredValueKind.String, value, DecimalTextFormat.Instance);
+
+    /// <summary>A Record whose JSON <paramref name="format"/> makes from <paramref name="bits"/>.</summary>
+    public static StoredValue FromPackedRecord(long bits, IStoredTextFormat format) => new(StoredValueKind.Record, bits, format);
 }

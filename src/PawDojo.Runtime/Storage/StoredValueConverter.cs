@@ -25,8 +25,15 @@ internal static class StoredValueConverter
         if (type == typeof(bool)) return StoredValue.FromBool(Unsafe.As<T, bool>(ref value));
         if (type == typeof(string)) return StoredValue.FromString(Unsafe.As<T, string?>(ref value));
         if (type == typeof(DateTime)) return StoredValue.FromDateTime(Unsafe.As<T, DateTime>(ref value));
-        return StoredValue.FromRecord(value is null ? NullRecord : JsonSerializer.Serialize(value, RecordOptions));
+        return StoredValue.FromRecord(value is null ? NullRecord : RecordJson(value));
     }
+
+    /// <summary>The stored record of <paramref name="record"/> as a packed value; a record that does not pack is stored as JSON.</summary>
+    public static StoredValue FromPacked<T>(T? record, PackedRecordFormat<T> format) where T : class =>
+        record is not null && format.TryPack(record, out var bits) ? StoredValue.FromPackedRecord(bits, format) : From(record);
+
+    /// <summary>The JSON text a record is stored as.</summary>
+    public static string RecordJson<T>(T record) => JsonSerializer.Serialize(record, RecordOptions);
 
     /// <summary>Builds the record converter of a type once (thread-safe), so its first save on the frame thread is quick.</summary>
     public static void PrepareRecord<T>(T sample) where T : class =>

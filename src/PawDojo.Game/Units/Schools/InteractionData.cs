@@ -249,7 +249,7 @@ public sealed class InteractionData
             return;
         }
         _recordDirty = false;
-        SaveStore.Save<InteractingStudentData?>(SaveKey, _interactingStudentData, SaveStore.SharedSettings);
+        SaveStore.SavePacked(SaveKey, _interactingStudentData, InteractingStudentRecordFormat.Instance, SaveStore.SharedSettings);
     }
 
     public bool HasUnwrittenRecord => _recordDirty;

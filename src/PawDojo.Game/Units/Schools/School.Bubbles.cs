@@ -10,6 +10,8 @@ public sealed partial class School
 {
     private readonly List<StudentBubble> _activeBubbles = new();
     private readonly Stack<StudentBubble> _freeBubbles = new();
+    // A dialog with the building's name put in, by the localized texts it is made of (each made once a language).
+    private readonly Dictionary<(string Dialog, string Building), string> _namedDialogs = new();
 
     public IReadOnlyList<StudentBubble> ActiveBubbles => _activeBubbles;
 
@@ -42,7 +44,12 @@ public sealed partial class School
         var text = localization.GetLocalizedText(dialogKey);
         if (text.Contains("\\a", StringComparison.Ordinal))
         {
-            text = text.Replace("\\a", buildingName, StringComparison.Ordinal);
+            if (!_namedDialogs.TryGetValue((text, buildingName), out var named))
+            {
+                named = text.Replace("\\a", buildingName, StringComparison.Ordinal);
+                _namedDialogs[(text, buildingName)] = named;
+            }
+            text = named;
         }
         OnPopUpDialogText?.Invoke(result == EInteractionResult.Success, student.CatColorType, student.CatGradeType, buildingKey, dialogKey);
         var seconds = result == EInteractionResult.LockedSpace ? 1f : 3f;

@@ -47,9 +47,12 @@ public sealed partial class School
         var route = PathController.NextPathsExitToEnter.Find(student.CurrentBuildingType, nextTargetBuildingType);
         var arrival = building is InteractionBuilding interaction
             ? interaction.ArriveAsReservedAction
-            : student1 => student1.CurrentBuildingType = nextTargetBuildingType;
+            : ArrivalAt(nextTargetBuildingType);
         student.SetPath(route, arrival);
     }
+
+    // Apart from its caller, so that the usual path to an interaction building makes no closure.
+    private static Action<Student> ArrivalAt(EBuildingType buildingType) => student => student.CurrentBuildingType = buildingType;
 
     public (EBuildingType Target, IReadOnlyList<Vector3>? Route) DetermineTargetPath(Student student, EBuildingType currentBuildingType, EInteractionResult interactionResult)
     {

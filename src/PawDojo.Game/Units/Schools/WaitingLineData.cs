@@ -174,14 +174,14 @@ public sealed class WaitingLineData
     public void SaveWaitingStudentData()
     {
         var k = 0;
-        // The store keeps the record's text, not the object: one record serves every place.
+        // The store keeps the record's packed values, not the object: one record serves every place.
         var record = _placeRecord;
         foreach (var student in WaitingQueue)
         {
             record.CatColorType = student.CatColorType;
             record.CatGradeType = student.CatGradeType;
             record.IsometricDirection = IsometricDirection;
-            SaveStore.Save<WaitingStudentData?>(_placeKeys[k], record, SaveStore.SharedSettings);
+            SaveStore.SavePacked(_placeKeys[k], record, WaitingStudentRecordFormat.Instance, SaveStore.SharedSettings);
             k++;
         }
         for (; k < WaitingLineCount; k++)

@@ -33,6 +33,10 @@ public sealed class UnlockScroll : Component
     private bool subscribed;
     private bool registered;
     private float vfxUnlockLeft;
+    // What the texts were made for: a gold change alone changes neither of them (only the marks).
+    private UnlockDataSO? textRow;
+    private EBuildingType textBuilding;
+    private bool textPrestigeShort;
 
     public SceneObject? enoughCurrencyMark { get; set; }
 
@@ -124,10 +128,17 @@ public sealed class UnlockScroll : Component
         {
             return;
         }
-        var nameKey = BuildingTextKeys.KeyOf(BuildingType);
-        targetBuildingText = nameKey is null ? string.Empty : LocalizationManager.Instance.GetLocalizedText(nameKey);
-        var freeText = row.NeedGold == 0 ? LocalizationManager.Instance.GetLocalizedText(FreeTextKey) : string.Empty;
-        unlockCostText = CostTextOf(row, Prestige, freeText);
+        var prestigeShort = Prestige < row.NeedPrestige;
+        if (!ReferenceEquals(row, textRow) || BuildingType != textBuilding || prestigeShort != textPrestigeShort)
+        {
+            var nameKey = BuildingTextKeys.KeyOf(BuildingType);
+            targetBuildingText = nameKey is null ? string.Empty : LocalizationManager.Instance.GetLocalizedText(nameKey);
+            var freeText = row.NeedGold == 0 ? LocalizationManager.Instance.GetLocalizedText(FreeTextKey) : string.Empty;
+            unlockCostText = CostTextOf(row, Prestige, freeText);
+            textRow = row;
+            textBuilding = BuildingType;
+            textPrestigeShort = prestigeShort;
+        }
         ActivateEnoughCurrencyMark(row.NeedGold == 0 || (Prestige >= row.NeedPrestige && Gold >= row.NeedGold));
         if (targetBuildingLabel.IsAlive())
         {
@@ -254,7 +265,11 @@ public sealed class UnlockScroll : Component
         }
     }
 
-    private void RefreshText() => SetText(0);
+    private void RefreshText()
+    {
+        textRow = null;
+        SetText(0);
+    }
 
     private void SetInteractable(bool interactable)
     {
