@@ -134,6 +134,11 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
                 LinkOpener = new XdgLinkOpener(),
                 Analytics = new JsonLinesAnalytics(Path.Combine(dataDirectory, JsonLinesAnalytics.FileName)),
                 Vibration = new NoVibration(),
+                Store = new LocalTestStore(new StoreRecordFile(Path.Combine(dataDirectory, StoreRecordFile.FileName)))
+                {
+                    DeveloperMode = options.DeveloperMode,
+                    FailInitialization = Environment.GetEnvironmentVariable("PAWDOJO_STORE_FAIL") == "1",
+                },
             },
         };
         engine.MakeCurrent();

@@ -24,6 +24,7 @@ public static class ScreenTemplates
         Popup<QuestPopup>(catalog, "2100912");
         catalog.RegisterTemplate(nameof(AssetAddress.QuestProgressPopup),
             parent => TitledScreenLayout.BuildPopup<QuestProgressPopup>(parent, "2100912", eUIPosition.HalfPopup), "screens");
+        StoreScreenTemplates.Register(catalog);
     }
 
     private static void Tab<T>(AssetCatalog catalog, string titleKey) where T : UIBase, new() =>

@@ -12,4 +12,7 @@ public sealed class PlatformServices
     public IAnalyticsService Analytics { get; set; } = new RecordingAnalytics();
 
     public IVibrationService Vibration { get; set; } = new NoVibration();
+
+    /// <summary>The in-app purchase store; by default a local test store that keeps its record in memory.</summary>
+    public IStoreBackend Store { get; set; } = new LocalTestStore(new StoreRecordFile(null));
 }

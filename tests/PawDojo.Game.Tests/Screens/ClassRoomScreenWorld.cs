@@ -4,6 +4,7 @@ using PawDojo.Game.Currency;
 using PawDojo.Game.Database.Data;
 using PawDojo.Game.Managers;
 using PawDojo.Game.Tests.Currency;
+using PawDojo.Game.Tests.Store;
 using PawDojo.Game.UI;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Units.Schools.Buildings;
@@ -27,10 +28,13 @@ public sealed class ClassRoomScreenWorld : IDisposable
     {
         Folder = folder ?? Directory.CreateTempSubdirectory("pawdojo-classroom-").FullName;
         LogSink = Log.Capture(out detachLog);
-        Host = Start(Folder);
+        Host = Start(Folder, Store = new ScriptedStore(Folder));
     }
 
     public string Folder { get; }
+
+    /// <summary>The store of the current run: the local test store on this folder's record, answered by script.</summary>
+    public ScriptedStore Store { get; private set; }
 
     public HeadlessHost Host { get; private set; }
 
@@ -44,10 +48,10 @@ public sealed class ClassRoomScreenWorld : IDisposable
 
     public InteractionBuilding Building(EBuildingType type) => (InteractionBuilding)School.AllBuildings[type];
 
-    private static HeadlessHost Start(string folder)
+    private static HeadlessHost Start(string folder, ScriptedStore store)
     {
         var host = new HeadlessHost(new EngineOptions { DataDirectory = folder });
-        host.Engine.Services = new PlatformServices { Analytics = new RecordingAnalytics() };
+        host.Engine.Services = new PlatformServices { Analytics = new RecordingAnalytics(), Store = store };
         PlatformServices.Current = host.Engine.Services;
         ObjectPoolManager.Instance.Clear();
         GameBootstrap.Install(host.Engine);
@@ -62,7 +66,14 @@ public sealed class ClassRoomScreenWorld : IDisposable
     {
         Host.Engine.Quit();
         Host.Dispose();
-        Host = Start(Folder);
+        Host = Start(Folder, Store = new ScriptedStore(Folder));
+    }
+
+    /// <summary>Ends the run as a killed process does (no quit hooks, no final flush) and starts again on the same folder.</summary>
+    public void Crash()
+    {
+        Host.Dispose();
+        Host = Start(Folder, Store = new ScriptedStore(Folder));
     }
 
     public void SetCurrency(CurrencyType type, long amount) => Wallet.TryUpdateCurrency(type, amount - Wallet.GetCurrencyValue(type));
