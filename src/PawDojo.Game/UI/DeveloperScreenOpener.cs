@@ -97,6 +97,9 @@ public sealed class DeveloperScreenOpener : Component
                     camera.OrthographicSize = 3.2f;
                 }
                 break;
+            case var store when StoreScreenOpener.Handles(store):
+                StartRoutine(StoreScreenOpener.Open(store!));
+                break;
             default:
                 StartRoutine(OpenTab(screen));
                 break;

@@ -9,5 +9,9 @@ public static class StoreScreenTemplates
     public static void Register(AssetCatalog catalog)
     {
         catalog.RegisterTemplate(nameof(AssetAddress.PurchaseStateCheck), PurchaseStateCheck.BuildTemplate, "screens");
+        catalog.RegisterTemplate(nameof(AssetAddress.NotEnoughCurrencyPopupVerGoldCS), ShortfallLayouts.BuildGold, "screens");
+        catalog.RegisterTemplate(nameof(AssetAddress.NotEnoughCurrencyPopupVerGem), ShortfallLayouts.BuildGem, "screens");
+        catalog.RegisterTemplate(nameof(AssetAddress.NotEnoughCurrencyPopupVerStone), ShortfallLayouts.BuildStone, "screens");
+        catalog.RegisterTemplate(nameof(AssetAddress.NotEnoughCurrencyPopupVerCommon), ShortfallLayouts.BuildCommon, "screens");
     }
 }

@@ -11,7 +11,7 @@ public sealed partial class TestStoreDialog
     {
         var root = UiBuild.Stretch(nameof(TestStoreDialog), canvas);
         UiBuild.Panel(root, UiPalette.Dim);
-        var panel = UiBuild.Framed("Panel", root, new Vector2(0.5f), Vector2.Zero, new Vector2(880, developerMode ? 1000 : 860), UiPalette.Stone, 8f);
+        var panel = UiBuild.Framed("Panel", root, new Vector2(0.5f), Vector2.Zero, new Vector2(880, developerMode ? 840 : 700), UiPalette.Stone, 8f);
         var band = UiBuild.Framed("TestBand", panel, new Vector2(0.5f, 1f), new Vector2(0, 0), new Vector2(880, 120), UiPalette.Gold, 6f, "test_band");
         UiBuild.LocalizedLabel(band, "2230006", 56, UiPalette.Outline, inset: 14);
         var title = UiBuild.Text(UiBuild.At("Title", panel, new Vector2(0.5f, 1f), new Vector2(0, -160), new Vector2(780, 100)), "", 54, UiPalette.Outline, bold: true);
