@@ -9,7 +9,6 @@ public static class ScreenTemplates
     public static void Register(AssetCatalog catalog)
     {
         catalog.RegisterTemplate(nameof(AssetAddress.SettingPopup), SettingPopup.BuildTemplate, "screens");
-        Tab<ShopUI>(catalog, "2100908");
         Tab<SealedRoomUI>(catalog, "2100909");
         Tab<SchoolOfficeUI>(catalog, "2100910");
         Tab<StudentRecordUI>(catalog, "2100911");

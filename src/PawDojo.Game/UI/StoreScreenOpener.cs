@@ -9,13 +9,14 @@ using PawDojo.Game.Tutorial;
 namespace PawDojo.Game.UI;
 
 /// <summary>
-/// The store's screens for the developer opener: TestStoreDialog (a purchase of 300 gems), PurchaseStateCheck,
+/// The store's screens for the developer opener: ShopUI:1 and ShopUI:2 (the shop on its scroll and currency pages; ShopUI
+/// alone opens its first page as every tab does), TestStoreDialog (a purchase of 300 gems), PurchaseStateCheck,
 /// and the shortfall offers NotEnoughCurrencyPopupVerGoldCS, …VerGem, …VerStone and …VerCommon (2 rare cards and
 /// 5 dango), shown as after the tutorial.
 /// </summary>
 public static class StoreScreenOpener
 {
-    public static bool Handles(string? screen) => screen is nameof(TestStoreDialog) or nameof(PurchaseStateCheck)
+    public static bool Handles(string? screen) => screen is nameof(ShopUI) + ":1" or nameof(ShopUI) + ":2" or nameof(TestStoreDialog) or nameof(PurchaseStateCheck)
         or nameof(NotEnoughCurrencyPopupVerGoldCS) or nameof(NotEnoughCurrencyPopupVerGem)
         or nameof(NotEnoughCurrencyPopupVerStone) or nameof(NotEnoughCurrencyPopupVerCommon);
 
@@ -31,6 +32,12 @@ public static class StoreScreenOpener
         {
             case nameof(TestStoreDialog):
                 SceneManager.Instance.PaymentManager?.BuyProduct("gem_300");
+                break;
+            case nameof(ShopUI) + ":1":
+                NavigationBar.Instance.ActiveShopScroll();
+                break;
+            case nameof(ShopUI) + ":2":
+                NavigationBar.Instance.ActiveShopNinjaDango();
                 break;
             case nameof(PurchaseStateCheck):
                 PurchaseStateCheck.ShowResult(true);

@@ -8,6 +8,7 @@ public static class StoreScreenTemplates
 {
     public static void Register(AssetCatalog catalog)
     {
+        catalog.RegisterTemplate(nameof(AssetAddress.ShopUI), ShopUI.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.PurchaseStateCheck), PurchaseStateCheck.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.NotEnoughCurrencyPopupVerGoldCS), ShortfallLayouts.BuildGold, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.NotEnoughCurrencyPopupVerGem), ShortfallLayouts.BuildGem, "screens");
