@@ -19,12 +19,12 @@ public sealed partial class ShopUI
     public const float PageWidth = 1080f;
     public const float TabBarHeight = 150f;
 
-    private static readonly (int Key, string Flag, string Product, string Picture)[] Packages =
+    private static readonly (int Key, string Flag, string Product, string Picture, Type Popup)[] Packages =
     {
-        (1612014, PurchaseFlags.STARTER_PACK_ONE_PURCHASED, "starter_1", "icon_ticket_basic"),
-        (1612015, PurchaseFlags.STARTER_PACK_TWO_PURCHASED, "starter_2", "icon_ticket_intermediate"),
-        (1612013, PurchaseFlags.REMOVE_AD_PURCHASED, "remove_ads", "icon_ad"),
-        (1612012, PurchaseFlags.OFFLINE_REWARD_TIME_ADD_PURCHASED, "offline_pack", "icon_clock"),
+        (1612014, PurchaseFlags.STARTER_PACK_ONE_PURCHASED, "starter_1", "icon_ticket_basic", typeof(StarterPackPopup)),
+        (1612015, PurchaseFlags.STARTER_PACK_TWO_PURCHASED, "starter_2", "icon_ticket_intermediate", typeof(StarterPackPopup)),
+        (1612013, PurchaseFlags.REMOVE_AD_PURCHASED, "remove_ads", "icon_ad", typeof(AdRemovalPackagePopup)),
+        (1612012, PurchaseFlags.OFFLINE_REWARD_TIME_ADD_PURCHASED, "offline_pack", "icon_clock", typeof(OfflinePackagesPopup)),
     };
 
     private static readonly (int Gems, int Minutes)[] GoldOffers = { (20, 10), (50, 30), (90, 60) };
@@ -101,7 +101,7 @@ public sealed partial class ShopUI
         var entries = new PackageProduct[Packages.Length];
         for (var i = 0; i < Packages.Length; i++)
         {
-            var (key, flag, product, picture) = Packages[i];
+            var (key, flag, product, picture, popup) = Packages[i];
             var position = new Vector2(i % 2 == 0 ? -262 : 262, -16 - (i / 2) * 446);
             var card = UiBuild.Framed($"Package{i + 1}", page, new Vector2(0.5f, 1f), position, new Vector2(500, 430), UiPalette.PaperShade, 6f, "list_row");
             UiBuild.Icon(UiBuild.At("Picture", card, new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(120, 120)), picture);
@@ -124,7 +124,6 @@ public sealed partial class ShopUI
                 l._productId = product;
             });
             var buy = UiBuild.Button(buyFrame);
-            AddOneTimeButton(buyFrame, product, buy);
             entries[i] = card.AddComponent<PackageProduct>(e =>
             {
                 e.key = key;
@@ -135,6 +134,7 @@ public sealed partial class ShopUI
                 e.DiscountScabs = badge;
                 e.showPurchaseButton = buy;
                 e.product_ID = flag;
+                e.popupType = popup;
             });
         }
         for (var i = 0; i < GoldOffers.Length; i++)
@@ -216,16 +216,5 @@ public sealed partial class ShopUI
         var bar = UiBuild.At("DangoScrollbar", page, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(10, 10)).AddComponent<Scrollbar>();
         bar.SceneObject.SetActive(false);
         return bar;
-    }
-
-    private static void AddOneTimeButton(SceneObject frame, string product, Button button)
-    {
-        switch (product)
-        {
-            case "starter_1": frame.AddComponent<StarterPack_One_PurchaseButton>(b => { b._productId = product; b._button = button; }); break;
-            case "starter_2": frame.AddComponent<StarterPack_Two_PurchaseButton>(b => { b._productId = product; b._button = button; }); break;
-            case "remove_ads": frame.AddComponent<AdRemovePurchaseButton>(b => { b._productId = product; b._button = button; }); break;
-            default: frame.AddComponent<OfflineRewardTimeAddPurchaseButton>(b => { b._productId = product; b._button = button; }); break;
-        }
     }
 }

@@ -10,13 +10,15 @@ namespace PawDojo.Game.UI;
 
 /// <summary>
 /// The store's screens for the developer opener: ShopUI:1 and ShopUI:2 (the shop on its scroll and currency pages; ShopUI
-/// alone opens its first page as every tab does), TestStoreDialog (a purchase of 300 gems), PurchaseStateCheck,
+/// alone opens its first page as every tab does), TestStoreDialog (a purchase of 300 gems), the package popups
+/// (StarterPackPopup, AdRemovalPackagePopup, OfflinePackagesPopup), PurchaseStateCheck,
 /// and the shortfall offers NotEnoughCurrencyPopupVerGoldCS, …VerGem, …VerStone and …VerCommon (2 rare cards and
 /// 5 dango), shown as after the tutorial.
 /// </summary>
 public static class StoreScreenOpener
 {
-    public static bool Handles(string? screen) => screen is nameof(ShopUI) + ":1" or nameof(ShopUI) + ":2" or nameof(TestStoreDialog) or nameof(PurchaseStateCheck)
+    public static bool Handles(string? screen) => screen is nameof(ShopUI) + ":1" or nameof(ShopUI) + ":2" or nameof(TestStoreDialog)
+        or nameof(StarterPackPopup) or nameof(AdRemovalPackagePopup) or nameof(OfflinePackagesPopup) or nameof(PurchaseStateCheck)
         or nameof(NotEnoughCurrencyPopupVerGoldCS) or nameof(NotEnoughCurrencyPopupVerGem)
         or nameof(NotEnoughCurrencyPopupVerStone) or nameof(NotEnoughCurrencyPopupVerCommon);
 
@@ -38,6 +40,15 @@ public static class StoreScreenOpener
                 break;
             case nameof(ShopUI) + ":2":
                 NavigationBar.Instance.ActiveShopNinjaDango();
+                break;
+            case nameof(StarterPackPopup):
+                Utilities.UIManager.ShowAndForget<StarterPackPopup>();
+                break;
+            case nameof(AdRemovalPackagePopup):
+                Utilities.UIManager.ShowAndForget<AdRemovalPackagePopup>();
+                break;
+            case nameof(OfflinePackagesPopup):
+                Utilities.UIManager.ShowAndForget<OfflinePackagesPopup>();
                 break;
             case nameof(PurchaseStateCheck):
                 PurchaseStateCheck.ShowResult(true);

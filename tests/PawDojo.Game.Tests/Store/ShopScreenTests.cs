@@ -4,6 +4,7 @@ using PawDojo.Game.Store.Shop;
 using PawDojo.Game.Tests.Currency;
 using PawDojo.Game.Tests.Screens;
 using PawDojo.Game.UI;
+using PawDojo.Game.Utilities;
 using PawDojo.Runtime.Services;
 
 namespace PawDojo.Game.Tests.Store;
@@ -53,23 +54,46 @@ public sealed class ShopScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_package_bought_from_its_card_is_granted_once_and_its_button_hides()
+    public void A_package_bought_from_its_popup_is_granted_once_its_card_button_hides_and_the_popup_closes()
     {
         var shop = OpenShop();
         var entry = Entry(shop, PurchaseFlags.STARTER_PACK_ONE_PURCHASED);
         var gems = Held(CurrencyType.Gem);
         entry.showPurchaseButton!.Click();
+        var popup = Assert.IsType<StarterPackPopup>(entry.popup);
+        Assert.True(popup.SceneObject.ActiveSelf);
+        Assert.Same(popup, UIManager.Instance.currentPopup);
+        world.Host.RunFrame();
+        popup.SceneObject.GetComponentsInChildren<StarterPack_One_PurchaseButton>().Single()._button!.Click();
         world.Host.RunFrames(5);
+        Assert.False(popup.SceneObject.ActiveSelf);
+        Assert.False(popup.SceneObject.GetComponentsInChildren<StarterPack_One_PurchaseButton>(includeInactive: true).Single()._button!.Interactable);
         Assert.Equal(1, world.Store.DialogsShown);
         Assert.Equal(gems + 50, Held(CurrencyType.Gem));
         Assert.Equal(3, Held(CurrencyType.BasicTicket));
         Assert.False(entry.showPurchaseButton.SceneObject.ActiveSelf);
-        Assert.False(entry.showPurchaseButton.Interactable);
         Assert.Contains("shop_package_welcome", ((RecordingAnalytics)PlatformServices.Current.Analytics).Events);
 
         // The shop after a restart still shows the package as owned.
         world.Restart();
         Assert.False(Entry(OpenShop(), PurchaseFlags.STARTER_PACK_ONE_PURCHASED).showPurchaseButton!.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(PurchaseFlags.STARTER_PACK_TWO_PURCHASED, typeof(StarterPackPopup), true)]
+    [InlineData(PurchaseFlags.REMOVE_AD_PURCHASED, typeof(AdRemovalPackagePopup), true)]
+    [InlineData(PurchaseFlags.OFFLINE_REWARD_TIME_ADD_PURCHASED, typeof(OfflinePackagesPopup), false)]
+    public void Each_package_card_opens_its_popup_which_its_close_hides(string flag, Type popupType, bool current)
+    {
+        var entry = Entry(OpenShop(), flag);
+        entry.showPurchaseButton!.Click();
+        var popup = entry.popup!;
+        Assert.IsType(popupType, popup);
+        Assert.True(popup.SceneObject.ActiveSelf);
+        Assert.Equal(current, ReferenceEquals(popup, UIManager.Instance.currentPopup));
+        ((PackagePopup)popup).ClosePopup();
+        Assert.False(popup.SceneObject.ActiveSelf);
+        Assert.NotNull(popup.SceneObject.GetComponentInChildren<OneTimePurchaseButton>(includeInactive: true));
     }
 
     [Theory]

@@ -1,5 +1,7 @@
 using PawDojo.Game.Database.Data;
 using PawDojo.Game.Localization;
+using PawDojo.Game.UI;
+using PawDojo.Game.Utilities;
 using PawDojo.Runtime.Scenes;
 using PawDojo.Runtime.Storage;
 using PawDojo.Runtime.UI;
@@ -27,6 +29,14 @@ public sealed class PackageProduct : Component
     public string product_ID { get; set; } = "";
     public bool isInitialized { get; private set; }
 
+    /// <summary>The type of the detail popup the entry shows (a starter, ad-removal or offline package popup).</summary>
+    public Type? popupType { get; set; }
+
+    /// <summary>The live detail popup once loaded.</summary>
+    public UIBase? popup { get; private set; }
+
+    private Action? frontPopup;
+
     protected override void OnEnable()
     {
         if (isInitialized && bmData is not null) Initialize(bmData);
@@ -36,6 +46,9 @@ public sealed class PackageProduct : Component
     {
         if (row is null) return;
         bmData = row;
+        FetchPopup();
+        // Added at every activation as the entry always did: each listener shows the same popup.
+        showPurchaseButton?.OnClick.AddListener(ShowPopup);
         var texts = LocalizationManager.Instance;
         if (productName is not null) productName.Text = texts.GetLocalizedText(row.Title);
         if (productDescription is not null) productDescription.Text = texts.GetLocalizedText(row.Description);
@@ -60,5 +73,29 @@ public sealed class PackageProduct : Component
             showPurchaseButton?.SceneObject.SetActive(false);
         }
         isInitialized = true;
+    }
+
+    public void ShowPopup()
+    {
+        if (popup is null) return;
+        frontPopup?.Invoke();
+        popup.SetActive(true);
+    }
+
+    private void FetchPopup()
+    {
+        if (popupType == typeof(StarterPackPopup)) Fetch<StarterPackPopup>();
+        else if (popupType == typeof(AdRemovalPackagePopup)) Fetch<AdRemovalPackagePopup>();
+        else if (popupType == typeof(OfflinePackagesPopup)) Fetch<OfflinePackagesPopup>();
+    }
+
+    private void Fetch<T>() where T : UIBase
+    {
+        frontPopup = UIManager.BringToFront<T>;
+        popup = UIManager.Get<T>(() =>
+        {
+            popup = UIManager.Get<T>();
+            popup?.SetActive(false);
+        });
     }
 }
