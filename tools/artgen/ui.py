@@ -13,6 +13,7 @@ import students
 import ui_icons as icons
 import ui_building
 import ui_entrance
+import ui_store
 
 ATLAS = "ui"
 # Hand-drawn interface art packs into the same atlas from its own folder, which the generator never touches.
@@ -515,6 +516,10 @@ def main():
 
     begin("Entrance and office screens", "`desk_admissions` / `desk_changing_booth`: the desk pictures of the admissions office and the changing room. `speech_prestige_ok` / `speech_prestige_short`: the bubble behind a desk's prestige need, with `mark_check` / `mark_cross`. `office_keys`: the dormitory office. `dorm_row_on` / `dorm_row_off`: an open and a closed dormitory of the office's rows. `icon_unlock_scroll`: the way to a locked dormitory's scroll.")
     for name, svg, border in ui_entrance.sprites():
+        put(name, svg, border=border)
+
+    begin("Store", "`test_band`: the striped band over the test store's dialog, so it never passes for a real store's sheet.")
+    for name, svg, border in ui_store.sprites():
         put(name, svg, border=border)
 
     begin("Effects", "`tap_ripple_0..5`: where the pointer is released. `hold_glitter_0..5`: looped over a held upgrade button. `coin_fly_0..3`: spin frames of the coin flying to the top bar. Names differ from the world-scale `tap_*` / `glitter_*` of the fx atlas.")
