@@ -24,11 +24,14 @@ public sealed class ClassRoomScreenWorld : IDisposable
     private readonly PlatformServices previousServices = PlatformServices.Current;
     private readonly IDisposable detachLog;
 
-    public ClassRoomScreenWorld(string? folder = null)
+    /// <param name="configureStore">Sets up the first run's store before the game starts it.</param>
+    public ClassRoomScreenWorld(string? folder = null, Action<ScriptedStore>? configureStore = null)
     {
         Folder = folder ?? Directory.CreateTempSubdirectory("pawdojo-classroom-").FullName;
         LogSink = Log.Capture(out detachLog);
-        Host = Start(Folder, Store = new ScriptedStore(Folder));
+        Store = new ScriptedStore(Folder);
+        configureStore?.Invoke(Store);
+        Host = Start(Folder, Store);
     }
 
     public string Folder { get; }
