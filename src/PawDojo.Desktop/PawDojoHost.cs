@@ -136,7 +136,6 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
                 Vibration = new NoVibration(),
                 Store = new LocalTestStore(new StoreRecordFile(Path.Combine(dataDirectory, StoreRecordFile.FileName)))
                 {
-                    DeveloperMode = options.DeveloperMode,
                     FailInitialization = Environment.GetEnvironmentVariable("PAWDOJO_STORE_FAIL") == "1",
                 },
             },

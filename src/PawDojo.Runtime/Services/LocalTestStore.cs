@@ -28,9 +28,6 @@ public sealed class LocalTestStore : IStoreBackend, IStoreController, IStoreExte
 
     public ITestStoreDialog? Dialog { get; set; }
 
-    /// <summary>Developer mode offers Fail and Pending in the dialog.</summary>
-    public bool DeveloperMode { get; set; }
-
     /// <summary>When set, initialisation fails with "StoreUnavailable".</summary>
     public bool FailInitialization { get; set; }
 
