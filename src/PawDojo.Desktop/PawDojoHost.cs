@@ -136,6 +136,10 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
                 Vibration = new NoVibration(),
                 Ads = StandInSettings.AdPlayer(),
                 Notifications = StandInSettings.Notifications(Path.Combine(dataDirectory, NotificationScheduleFile.FileName), new NotifySendDisplay()),
+                Store = new LocalTestStore(new StoreRecordFile(Path.Combine(dataDirectory, StoreRecordFile.FileName)))
+                {
+                    FailInitialization = Environment.GetEnvironmentVariable("PAWDOJO_STORE_FAIL") == "1",
+                },
             },
         };
         engine.MakeCurrent();

@@ -31,7 +31,10 @@ public static class ShopTables
         for (int i = 0; i < Products.Length; i++)
         {
             var p = Products[i];
-            bm.Add(1612001 + i, 1, p.Id, p.Title, p.Category, p.Discount, 0, p.Description, false, 0, p.Repeatable, 0, p.Rewards);
+            // Titles and descriptions are text keys: the product's name (one per product) and, for packages, its pitch.
+            var title = (2230101 + i).ToString();
+            var description = p.Category == "Package" ? (2230121 + i - 11).ToString() : title;
+            bm.Add(1612001 + i, 1, p.Id, title, p.Category, p.Discount, 0, description, false, 0, p.Repeatable, 0, p.Rewards);
         }
     }
 }

@@ -20,6 +20,7 @@ import ui_recruit
 import ui_staffroom
 import ui_ads
 import ui_summon
+import ui_store
 
 ATLAS = "ui"
 # Hand-drawn interface art packs into the same atlas from its own folder, which the generator never touches.
@@ -552,6 +553,10 @@ def main():
 
     begin("Summon screens", "`card_back`: the face-down card of the reveal. `card_face`: the cream face of a reward card (nine-slice). `card_frame_wood` / `_silver` / `_gold`: the professor tier frames (Normal, Rare, Epic). `summon_rays`: the rays behind a revealed card. `summon_body_<kind>` / `summon_paper_<kind>` / `summon_pattern_<kind>`: the rollers, paper and summoning circle of each summon kind (free, basic, intermediate, advanced).")
     for name, svg, border in ui_summon.sprites():
+        put(name, svg, border=border)
+
+    begin("Store", "`test_band`: the striped band over the test store's dialog, so it never passes for a real store's sheet.")
+    for name, svg, border in ui_store.sprites():
         put(name, svg, border=border)
 
     begin("Effects", "`tap_ripple_0..5`: where the pointer is released. `hold_glitter_0..5`: looped over a held upgrade button. `coin_fly_0..3`: spin frames of the coin flying to the top bar. Names differ from the world-scale `tap_*` / `glitter_*` of the fx atlas.")

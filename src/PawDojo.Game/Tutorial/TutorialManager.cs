@@ -32,6 +32,9 @@ public sealed class TutorialManager : SceneSingleton<TutorialManager>
     /// <summary>Whether a tutorial is running: started and not yet finished.</summary>
     public bool IsTutorialActive => DimActive && !tutorialCompleted;
 
+    /// <summary>Whether a currency-shortfall offer may show now: never under the dim, at the steps that spend, and after the tutorial.</summary>
+    public bool ShowCurrencyPopup => !DimActive && (CurrentStepIndex is 42 or 43 or 44 or 53 or 54 or 55 or 65 or 79 or 93 || tutorialCompleted);
+
     /// <summary>Whether the step rows are loaded; the runner sets it when it has its steps.</summary>
     public bool StepsInitialized { get; set; }
 

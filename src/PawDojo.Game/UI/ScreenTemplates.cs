@@ -9,7 +9,6 @@ public static class ScreenTemplates
     public static void Register(AssetCatalog catalog)
     {
         catalog.RegisterTemplate(nameof(AssetAddress.SettingPopup), SettingPopup.BuildTemplate, "screens");
-        Tab<ShopUI>(catalog, "2100908");
         catalog.RegisterTemplate(nameof(AssetAddress.SealedRoomUI), SealedRoomUI.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.ClassRoomPopup), ClassRoomPopup.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.ClassInfoPopup), ClassInfoPopup.BuildTemplate, "screens");
@@ -27,6 +26,7 @@ public static class ScreenTemplates
         catalog.RegisterTemplate(nameof(AssetAddress.NinjaExamSuccessRatePopup), NinjaExamSuccessRatePopup.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.QuestProgressPopup),
             parent => TitledScreenLayout.BuildPopup<QuestProgressPopup>(parent, "2100912", eUIPosition.HalfPopup), "screens");
+        StoreScreenTemplates.Register(catalog);
     }
 
     /// <summary>The screens of the ads, offline earnings and review prompt.</summary>
@@ -42,9 +42,6 @@ public static class ScreenTemplates
         catalog.RegisterTemplate(nameof(AssetAddress.SchoolOfficeUI), SchoolOfficeUI.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.ProfessorInfoPopup), ProfessorInfoPopup.BuildTemplate, "screens");
     }
-
-    private static void Tab<T>(AssetCatalog catalog, string titleKey) where T : UIBase, new() =>
-        catalog.RegisterTemplate(typeof(T).Name, parent => TitledScreenLayout.BuildTab<T>(parent, titleKey), "screens");
 
     private static void Popup<T>(AssetCatalog catalog, string titleKey) where T : UIBase, new() =>
         catalog.RegisterTemplate(typeof(T).Name, parent => TitledScreenLayout.BuildPopup<T>(parent, titleKey), "screens");

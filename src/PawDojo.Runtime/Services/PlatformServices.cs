@@ -16,4 +16,7 @@ public sealed class PlatformServices
     public IRewardedAdService Ads { get; set; } = new LocalRewardedAdPlayer();
 
     public INotificationService Notifications { get; set; } = new LocalNotificationService();
+
+    /// <summary>The in-app purchase store; by default a local test store that keeps its record in memory.</summary>
+    public IStoreBackend Store { get; set; } = new LocalTestStore(new StoreRecordFile(null));
 }

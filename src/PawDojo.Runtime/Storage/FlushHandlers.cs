@@ -8,7 +8,11 @@ namespace PawDojo.Runtime.Storage;
 /// </summary>
 internal sealed class FlushHandlers
 {
+    private readonly string what;
     private Action[] handlers = Array.Empty<Action>();
+
+    /// <param name="what">Names the handlers in the line logged when one throws.</param>
+    public FlushHandlers(string what = "A save before the flush") => this.what = what;
 
     public bool IsEmpty => handlers.Length == 0;
 
@@ -44,7 +48,7 @@ internal sealed class FlushHandlers
             }
             catch (Exception e)
             {
-                Log.Error($"A save before the flush failed: {e.GetType().Name}: {e.Message}");
+                Log.Error($"{what} failed: {e.GetType().Name}: {e.Message}");
             }
         }
     }

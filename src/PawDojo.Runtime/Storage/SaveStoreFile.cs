@@ -18,6 +18,7 @@ public sealed class SaveStoreFile : IDisposable
     private bool flushRequested;
     private string? unreadableReason;
     private readonly FlushHandlers beforeFlush = new();
+    private readonly FlushHandlers committed = new("A handler after the flush");
     private readonly List<KeyValuePair<string, StoredValue>> changed = new();
 
     /// <param name="path">The save file; null keeps everything in memory and never touches the disk.</param>
@@ -35,6 +36,13 @@ public sealed class SaveStoreFile : IDisposable
     {
         add => beforeFlush.Add(value);
         remove => beforeFlush.Remove(value);
+    }
+
+    /// <summary>Raised after every flush that reached the file: what was saved before it is durable now.</summary>
+    public event Action? Committed
+    {
+        add => committed.Add(value);
+        remove => committed.Remove(value);
     }
 
     public string? FilePath { get; }
@@ -283,6 +291,7 @@ public sealed class SaveStoreFile : IDisposable
             clearFileOnCommit = false;
         }
         CommittedFlushCount++;
+        committed.Raise();
         return true;
     }
 

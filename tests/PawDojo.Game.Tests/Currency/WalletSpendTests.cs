@@ -48,12 +48,12 @@ public sealed class WalletSpendTests : IDisposable
     }
 
     [Fact]
-    public void A_refused_spend_reports_the_shortfall_offer_it_would_open()
+    public void A_refused_spend_asks_for_the_shortfall_offer()
     {
         var wallet = world.StartWallet();
         wallet.TryUpdateCurrency(CurrencyType.Gem, 40);
         Assert.False(wallet.TryUpdateCurrency(CurrencyType.Gem, -41));
-        Assert.True(world.LogSink.Contains("[NotEnoughCurrency] Gem is short: would open NotEnoughCurrencyPopupVerGem"));
+        Assert.Equal(1, NotEnoughCurrencyManager.Instance.OfferCount(CurrencyType.Gem));
         Assert.Equal(40, wallet.GetCurrencyValue(CurrencyType.Gem));
     }
 

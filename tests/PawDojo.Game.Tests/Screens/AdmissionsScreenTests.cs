@@ -3,6 +3,7 @@ using PawDojo.Game.Currency;
 using PawDojo.Game.Database.Data;
 using PawDojo.Game.Localization;
 using PawDojo.Game.Managers;
+using PawDojo.Game.Store;
 using PawDojo.Game.Tests.Currency;
 using PawDojo.Game.Tutorial;
 using PawDojo.Game.UI;
@@ -158,7 +159,7 @@ public sealed class AdmissionsScreenTests : IDisposable
         }
         else
         {
-            Assert.Contains(world.LogSink.Entries, e => e.Message.Contains("[NotEnoughCurrency]", StringComparison.Ordinal));
+            Assert.True(NotEnoughCurrencyManager.Instance.OfferCount(CurrencyType.Gold) > 0, "the gold offer was not opened");
         }
     }
 

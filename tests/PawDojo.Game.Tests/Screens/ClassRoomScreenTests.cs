@@ -2,6 +2,7 @@ using PawDojo.Game.Controllers;
 using PawDojo.Game.Currency;
 using PawDojo.Game.Localization;
 using PawDojo.Game.Managers;
+using PawDojo.Game.Store;
 using PawDojo.Game.Tests.Currency;
 using PawDojo.Game.UI;
 using PawDojo.Game.Units.Schools;
@@ -108,7 +109,7 @@ public sealed class ClassRoomScreenTests : IDisposable
         Assert.False(button.IsHoldPressed);
         Assert.Equal(before, (record.CurrentLevel, record.DeskLevel, record.ClassTimeLevel));
         Assert.Equal(0, Gold);
-        Assert.Contains(world.LogSink.Entries, e => e.Message.Contains("[NotEnoughCurrency]", StringComparison.Ordinal));
+        Assert.True(NotEnoughCurrencyManager.Instance.OfferCount(CurrencyType.Gold) > 0, "the gold offer was not opened");
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using PawDojo.Game.Currency;
 using PawDojo.Game.Database.Data;
 using PawDojo.Game.Managers;
 using PawDojo.Game.Tests.Currency;
+using PawDojo.Game.Tests.Store;
 using PawDojo.Game.UI;
 using PawDojo.Game.Utilities;
 using PawDojo.Game.Units.Schools;
@@ -27,7 +28,8 @@ public sealed class ClassRoomScreenWorld : IDisposable
     private readonly IDisposable detachLog;
 
     /// <param name="clock">A wall clock the test moves (the system clock when none).</param>
-    public ClassRoomScreenWorld(string? folder = null, ManualWallClock? clock = null)
+    /// <param name="configureStore">Sets up the first run's store before the game starts it.</param>
+    public ClassRoomScreenWorld(string? folder = null, ManualWallClock? clock = null, Action<ScriptedStore>? configureStore = null)
     {
         Folder = folder ?? Directory.CreateTempSubdirectory("pawdojo-classroom-").FullName;
         LogSink = Log.Capture(out detachLog);
@@ -35,8 +37,13 @@ public sealed class ClassRoomScreenWorld : IDisposable
         {
             WallClock.Current = clock;
         }
+        Store = new ScriptedStore(Folder);
+        configureStore?.Invoke(Store);
         Host = Start(Folder);
     }
+
+    /// <summary>The store of the current run: the local test store on this folder's record, answered by script.</summary>
+    public ScriptedStore Store { get; private set; }
 
     public string Folder { get; }
 
@@ -69,6 +76,7 @@ public sealed class ClassRoomScreenWorld : IDisposable
         host.Engine.Services = new PlatformServices
         {
             Analytics = new RecordingAnalytics(),
+            Store = Store,
             Ads = new LocalRewardedAdPlayer(),
             Notifications = new LocalNotificationService(Path.Combine(folder, NotificationScheduleFile.FileName)),
         };
@@ -91,13 +99,15 @@ public sealed class ClassRoomScreenWorld : IDisposable
         Host.Engine.Quit();
         Host.Dispose();
         whileClosed?.Invoke();
+        Store = new ScriptedStore(Folder);
         Host = Start(Folder);
     }
 
-    /// <summary>Ends the game without its quit (a crash or a killed process) and starts it again on the same folder.</summary>
+    /// <summary>Ends the run as a killed process does (no quit hooks, no final flush) and starts again on the same folder.</summary>
     public void Crash()
     {
         Host.Dispose();
+        Store = new ScriptedStore(Folder);
         Host = Start(Folder);
     }
 

@@ -3,6 +3,7 @@ using PawDojo.Game.Currency;
 using PawDojo.Game.Database.Data;
 using PawDojo.Game.Localization;
 using PawDojo.Game.Managers;
+using PawDojo.Game.Store;
 using PawDojo.Game.Tests.Currency;
 using PawDojo.Game.UI;
 using PawDojo.Game.Units.Schools;
@@ -137,7 +138,7 @@ public sealed class DormitoriesOfficeScreenTests : IDisposable
         Assert.False(popup.upgradeButton.IsHoldPressed);
         Assert.Equal(1, Record(DormitoryOffice1).Upgrade1Level);
         Assert.Equal(0, Gold);
-        Assert.Contains(world.LogSink.Entries, e => e.Message.Contains("[NotEnoughCurrency]", StringComparison.Ordinal));
+        Assert.True(NotEnoughCurrencyManager.Instance.OfferCount(CurrencyType.Gold) > 0, "the gold offer was not opened");
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using PawDojo.Game.Store;
 using PawDojo.Game.Controllers;
 using PawDojo.Game.Currency;
 using PawDojo.Game.Database.Data;
@@ -142,7 +143,7 @@ public sealed class DormitoryScreenTests : IDisposable
         Assert.False(button.IsHoldPressed);
         Assert.Equal(before, (record.DeskLevel, record.ClassTimeLevel, record.Prop2Level));
         Assert.Equal(0, Gold);
-        Assert.Contains(world.LogSink.Entries, e => e.Message.Contains("[NotEnoughCurrency]", StringComparison.Ordinal));
+        Assert.True(NotEnoughCurrencyManager.Instance.OfferCount(CurrencyType.Gold) > 0, "the gold offer was not opened");
     }
 
     [Fact]

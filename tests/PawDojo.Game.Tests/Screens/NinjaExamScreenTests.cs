@@ -1,3 +1,4 @@
+using PawDojo.Game.Store;
 using PawDojo.Game.Bramble;
 using PawDojo.Game.Controllers;
 using PawDojo.Game.Currency;
@@ -153,7 +154,7 @@ public sealed class NinjaExamScreenTests : IDisposable
         Assert.False(button.IsHoldPressed);
         Assert.Equal(before, (record.CurrentExpLevel, record.CurrentTimeLevel, record.CurrentMemberLevel));
         Assert.Equal(0, Gold);
-        Assert.Contains(world.LogSink.Entries, e => e.Message.Contains("[NotEnoughCurrency]", StringComparison.Ordinal));
+        Assert.True(NotEnoughCurrencyManager.Instance.OfferCount(CurrencyType.Gold) > 0, "the gold offer was not opened");
         Assert.Same(Section(popup, track)._button_Off_Sprite, button.image!.Sprite);
     }
 

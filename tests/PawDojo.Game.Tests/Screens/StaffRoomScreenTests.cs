@@ -33,7 +33,16 @@ public sealed class StaffRoomScreenTests : IDisposable
     private static Professor_UpgradeDataSO Row(ProfessorData professor, int level) =>
         SchoolTables.Loaded!.ProfessorUpgradeDatabase.GetDataById(professor.ProfessorUpgradeKey, level)!;
 
-    private IReadOnlyList<ProfessorShortfall> Offers => NotEnoughCurrencyManager.Instance.ProfessorOffers;
+    /// <summary>What the professor shortfall offer was asked to sell (missing dango, grade, key, missing cards), if anything.</summary>
+    private static (int Dango, GradeType Grade, int Key, int Cards)? Offer
+    {
+        get
+        {
+            var manager = NotEnoughCurrencyManager.Instance;
+            var offer = (manager.NeedNinjaDangoCount, manager.ProfessorGrade, manager.ProfessorKey, manager.NeedProfessorCount);
+            return offer == (0, GradeType.None, 0, 0) ? null : offer;
+        }
+    }
 
     private ClassRoom ClassRoomOf(ProfessorData professor) => (ClassRoom)world.School.AllBuildings[(EBuildingType)professor.ClassRoomKey];
 
@@ -118,7 +127,7 @@ public sealed class StaffRoomScreenTests : IDisposable
         Assert.Equal(unlocks ? goldBefore - row0.UpgradeCost : goldBefore, Gold);
         Assert.Equal(unlocks, ClassRoomOf(professor).ProfessorFigure is not null);
         Assert.Equal(unlocks ? 1 : 0, world.LogSink.Count("[Tutorial] Received trigger: UnLcokProfessor"));
-        Assert.Equal(cards == 0 ? new[] { new ProfessorShortfall(0, professor.Grade, professor.Key, row0.Exp) } : Array.Empty<ProfessorShortfall>(), Offers);
+        Assert.Equal(cards == 0 ? (0, professor.Grade, professor.Key, (int)row0.Exp) : null, Offer);
         Assert.Equal(goldOffers + (cards >= 1 && !enoughGold ? 1 : 0), NotEnoughCurrencyManager.Instance.OfferCount(CurrencyType.Gold));
         if (!unlocks)
         {
@@ -161,10 +170,10 @@ public sealed class StaffRoomScreenTests : IDisposable
         Assert.Equal(raises ? 4 : 3, professor.CurrentLevel);
         Assert.Equal(raises ? cardsBefore - row.Exp : cardsBefore, professor.ProfessorCount);
         Assert.Equal(raises ? dangoBefore - row.MagicPotion : dangoBefore, Dango);
-        var expected = extraCards < 0
-            ? new ProfessorShortfall(Math.Max(0, -extraDango), professor.Grade, professor.Key, -extraCards)
-            : extraDango < 0 ? new ProfessorShortfall(-extraDango, GradeType.None, 0, 0) : null;
-        Assert.Equal(expected is null ? Array.Empty<ProfessorShortfall>() : new[] { expected }, Offers);
+        (int, GradeType, int, int)? expected = extraCards < 0
+            ? ((int)Math.Max(0, -extraDango), professor.Grade, professor.Key, (int)-extraCards)
+            : extraDango < 0 ? ((int)-extraDango, GradeType.None, 0, 0) : null;
+        Assert.Equal(expected, Offer);
         Assert.Equal(string.Format("Lv. {0}", professor.CurrentLevel), popup.professorLevel!.Text);
         Assert.Equal($"Lv.{professor.CurrentLevel}", world.OpenStaffRoom().professorCards[0].levelText!.Text);
     }
@@ -186,7 +195,7 @@ public sealed class StaffRoomScreenTests : IDisposable
         Assert.Equal(last, professor.CurrentLevel);
         Assert.Equal(50, professor.ProfessorCount);
         Assert.Equal(1_000, Dango);
-        Assert.Empty(Offers);
+        Assert.Null(Offer);
     }
 
     [Fact]

@@ -138,13 +138,12 @@ public sealed class StudentScreenTests : IDisposable
         var record = Gathered(Kitten, 20);
         var cost = Row(record, 1).UpgradeCost;
         world.SetCurrency(CurrencyType.NinjaDango, cost - 1);
-        var offers = NotEnoughCurrencyManager.Instance.DangoOfferCount;
         var popup = world.OpenStudentUpgrade(Kitten);
 
         popup.upgradeButton!.Click();
 
-        Assert.Equal(offers + 1, NotEnoughCurrencyManager.Instance.DangoOfferCount);
-        Assert.Equal(1, NotEnoughCurrencyManager.Instance.LastMissingDango);
+        var manager = NotEnoughCurrencyManager.Instance;
+        Assert.Equal((1, GradeType.None, 0, 0), (manager.NeedNinjaDangoCount, manager.ProfessorGrade, manager.ProfessorKey, manager.NeedProfessorCount));
         Assert.Equal((1, 20, cost - 1L), (record.UpgradeLevel, record.StudentsCount, Dango));
     }
 

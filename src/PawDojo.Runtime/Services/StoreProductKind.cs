@@ -1,0 +1,7 @@
+namespace PawDojo.Runtime.Services;
+
+public enum StoreProductKind
+{
+    Consumable,
+    OneTime,
+}

@@ -1,0 +1,9 @@
+namespace PawDojo.Runtime.Services;
+
+public enum StoreTransactionState
+{
+    Pending,
+    Delivered,
+    Confirmed,
+    Failed,
+}
