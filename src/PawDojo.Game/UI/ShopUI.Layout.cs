@@ -165,16 +165,23 @@ public sealed partial class ShopUI
             var card = UiBuild.Framed($"Scroll{i + 1}", page, new Vector2(0.5f, 1f), new Vector2(0, -30 - i * 330), new Vector2(980, 300), UiPalette.PaperShade, 6f, "list_row");
             UiBuild.Icon(UiBuild.At("Picture", card, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(200, 200)), picture);
             UiBuild.LocalizedLabel(UiBuild.At("Name", card, new Vector2(0f, 1f), new Vector2(270, -40), new Vector2(380, 80)), name, 44, UiPalette.Outline);
-            UiBuild.LocalizedLabel(UiBuild.At("NotAvailable", card, new Vector2(0f, 0f), new Vector2(270, 50), new Vector2(380, 70)), "2230305", 32, UiPalette.Hex(0x8B705C), bold: false);
-            var buyFrame = UiBuild.Framed("SummonButton", card, new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(280, 130), UiPalette.Grass, 7f, "btn_primary_disabled");
+            var info = UiBuild.Button(UiBuild.Framed("InfoButton", card, new Vector2(0f, 0f), new Vector2(270, 40), new Vector2(90, 90), UiPalette.Indigo, 5f, "btn_info"));
+            var buyFrame = UiBuild.Framed("SummonButton", card, new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(280, 130), UiPalette.Grass, 7f, "btn_primary_normal");
             var label = UiBuild.Text(UiBuild.Stretch("Label", buyFrame, 10), "", 44, UiPalette.Paper, bold: true);
-            // The summon draw is not part of this build: the button shows its price but does not spend anything.
-            UiBuild.Button(buyFrame).Interactable = false;
+            var button = UiBuild.Button(buyFrame);
             buyFrame.AddComponent<ScrollBtnText>(t =>
             {
                 t._text = label;
                 t.needGem = gems;
                 t.ableScrollType = ticket;
+            });
+            buyFrame.AddComponent<PurchaseSummonScrollsButton>(b =>
+            {
+                b._scrollType = (Gacha.SummoningScrollType)(i + 1);
+                b._currencyType = ticket;
+                b._needGem = gems;
+                b._button = button;
+                b._infoPopupButton = info;
             });
         }
     }

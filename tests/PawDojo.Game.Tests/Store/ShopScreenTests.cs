@@ -118,6 +118,29 @@ public sealed class ShopScreenTests : IDisposable
         Assert.Contains(analytics, ((RecordingAnalytics)PlatformServices.Current.Analytics).Events);
     }
 
+    [Theory]
+    [InlineData(1, 0, true)]
+    [InlineData(0, 100, true)]
+    [InlineData(0, 99, false)]
+    public void A_scroll_is_paid_with_a_ticket_else_with_gems_and_too_few_gems_open_the_gem_offer(long tickets, long gems, bool summons)
+    {
+        var shop = OpenShop();
+        shop.GotoScroll();
+        world.Host.RunSeconds(0.3);
+        var button = shop.SceneObject.GetComponentsInChildren<PurchaseSummonScrollsButton>(includeInactive: true).Single(b => b._currencyType == CurrencyType.BasicTicket);
+        world.SetCurrency(CurrencyType.BasicTicket, tickets);
+        world.SetCurrency(CurrencyType.Gem, gems);
+        var gemOffers = NotEnoughCurrencyManager.Instance.OfferCount(CurrencyType.Gem);
+
+        button._button!.Click();
+        world.Host.RunUntil(() => !summons || UIManager.GetOrFind<SummonResultPopup>() is { } popup && popup.SceneObject.ActiveInHierarchy, 120);
+
+        Assert.Equal(summons && tickets == 0 ? 0 : gems, Held(CurrencyType.Gem));
+        Assert.Equal(summons ? 0 : tickets, Held(CurrencyType.BasicTicket));
+        Assert.Equal(gemOffers + (summons ? 0 : 1), NotEnoughCurrencyManager.Instance.OfferCount(CurrencyType.Gem));
+        Assert.Equal(summons && tickets == 0, ((RecordingAnalytics)PlatformServices.Current.Analytics).Events.Contains("shop_scroll_basic"));
+    }
+
     [Fact]
     public void A_scroll_label_shows_its_gem_price_until_a_ticket_is_held_and_again_when_it_is_spent()
     {
