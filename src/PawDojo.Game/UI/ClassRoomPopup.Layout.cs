@@ -43,11 +43,7 @@ public sealed partial class ClassRoomPopup
     {
         var root = UiBuild.Stretch(nameof(ClassRoomPopup), parent);
         root.SetActive(false);
-        UiBuild.Panel(UiBuild.Stretch("Dim", root), UiPalette.Dim);
-        var panel = UiBuild.Framed("Panel", root, new Vector2(0.5f, 0f), new Vector2(0, 215), new Vector2(1020, PanelHeight), UiPalette.Paper, 8f, "panel_popup");
-        var header = UiBuild.Framed("Header", panel, Top, new Vector2(0, 50), new Vector2(560, 120), UiPalette.RoofRed, 8f, "ribbon_header");
-        var title = UiBuild.Text(UiBuild.Stretch("Title", header, 14), "", 60, UiPalette.Paper, bold: true);
-        var close = UiBuild.CloseButton("CloseButton", panel, new Vector2(1f, 1f), new Vector2(30, 30));
+        var (panel, title, close) = UiBuild.TitledPanel(root, new Vector2(0.5f, 0f), new Vector2(0, 215), new Vector2(1020, PanelHeight), 560, 60);
         var previous = ArrowButton(panel, "PreButton", new Vector2(0f, 1f), new Vector2(40, 45), "‹");
         var next = ArrowButton(panel, "NextButton", new Vector2(1f, 1f), new Vector2(-160, 45), "›");
 

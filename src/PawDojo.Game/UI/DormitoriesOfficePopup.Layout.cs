@@ -26,11 +26,7 @@ public sealed partial class DormitoriesOfficePopup
     {
         var root = UiBuild.Stretch(nameof(DormitoriesOfficePopup), parent);
         root.SetActive(false);
-        UiBuild.Panel(UiBuild.Stretch("Dim", root), UiPalette.Dim);
-        var panel = UiBuild.Framed("Panel", root, new Vector2(0.5f, 0f), new Vector2(0, 215), new Vector2(1020, PanelHeight), UiPalette.Paper, 8f, "panel_popup");
-        var header = UiBuild.Framed("Header", panel, Top, new Vector2(0, 50), new Vector2(600, 120), UiPalette.RoofRed, 8f, "ribbon_header");
-        var title = UiBuild.Text(UiBuild.Stretch("Title", header, 14), "", 56, UiPalette.Paper, bold: true);
-        var close = UiBuild.CloseButton("CloseButton", panel, new Vector2(1f, 1f), new Vector2(30, 30));
+        var (panel, title, close) = UiBuild.TitledPanel(root, new Vector2(0.5f, 0f), new Vector2(0, 215), new Vector2(1020, PanelHeight), 600, 56);
 
         var office = UiBuild.Framed("Office", panel, Top, new Vector2(0, -90), new Vector2(940, 290), UiPalette.PaperShade, 5f, "list_row");
         var pictureFrame = UiBuild.Framed("Picture", office, new Vector2(0f, 0.5f), new Vector2(22, 0), new Vector2(180, 180), UiPalette.Paper, 4f, "panel_inner");

@@ -70,11 +70,7 @@ public sealed partial class DormitoriesPopup
     {
         var root = UiBuild.Stretch(nameof(DormitoriesPopup), parent);
         root.SetActive(false);
-        UiBuild.Panel(UiBuild.Stretch("Dim", root), UiPalette.Dim);
-        var panel = UiBuild.Framed("Panel", root, new Vector2(0.5f, 0f), new Vector2(0, 205), new Vector2(1020, PanelHeight), UiPalette.Paper, 8f, "panel_popup");
-        var header = UiBuild.Framed("Header", panel, Top, new Vector2(0, 50), new Vector2(600, 120), UiPalette.RoofRed, 8f, "ribbon_header");
-        var title = UiBuild.Text(UiBuild.Stretch("Title", header, 14), "", 56, UiPalette.Paper, bold: true);
-        var close = UiBuild.CloseButton("CloseButton", panel, new Vector2(1f, 1f), new Vector2(30, 30));
+        var (panel, title, close) = UiBuild.TitledPanel(root, new Vector2(0.5f, 0f), new Vector2(0, 205), new Vector2(1020, PanelHeight), 600, 56);
         var previous = ArrowButton(panel, "PreButton", new Vector2(0f, 1f), new Vector2(40, -90), "‹");
         var next = ArrowButton(panel, "NextButton", new Vector2(1f, 1f), new Vector2(-40, -90), "›");
 

@@ -119,6 +119,21 @@ public static class UiBuild
         return Button(close);
     }
 
+    /// <summary>
+    /// A popup's frame under <paramref name="root"/>: the dimmed school behind it, the paper panel, the red ribbon with the
+    /// screen's title and the round close button at the panel's corner.
+    /// </summary>
+    public static (SceneObject Panel, Label Title, Button Close) TitledPanel(SceneObject root, Vector2 anchor, Vector2 position, Vector2 size,
+        float ribbonWidth = 600f, float titleSize = 56f)
+    {
+        Panel(Stretch("Dim", root), UiPalette.Dim);
+        var panel = Framed("Panel", root, anchor, position, size, UiPalette.Paper, 8f, "panel_popup");
+        var header = Framed("Header", panel, new Vector2(0.5f, 1f), new Vector2(0, 50), new Vector2(ribbonWidth, 120), UiPalette.RoofRed, 8f, "ribbon_header");
+        var title = Text(Stretch("Title", header, 14), "", titleSize, UiPalette.Paper, bold: true);
+        var close = CloseButton("CloseButton", panel, new Vector2(1f, 1f), new Vector2(30, 30));
+        return (panel, title, close);
+    }
+
     /// <summary>An image showing a sprite of the atlas as it is, or nothing visible without the atlas.</summary>
     public static Image Icon(SceneObject obj, string sprite) =>
         obj.AddComponent<Image>(i =>

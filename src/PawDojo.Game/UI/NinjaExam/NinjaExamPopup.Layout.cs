@@ -53,11 +53,7 @@ public sealed partial class NinjaExamPopup
     {
         var root = UiBuild.Stretch(nameof(NinjaExamPopup), parent);
         root.SetActive(false);
-        UiBuild.Panel(UiBuild.Stretch("Dim", root), UiPalette.Dim);
-        var panel = UiBuild.Framed("Panel", root, new Vector2(0.5f), new Vector2(0, -30), new Vector2(PanelWidth, PanelHeight), UiPalette.Paper, 8f, "panel_popup");
-        var header = UiBuild.Framed("Header", panel, Top, new Vector2(0, 50), new Vector2(620, 120), UiPalette.RoofRed, 8f, "ribbon_header");
-        var title = UiBuild.Text(UiBuild.Stretch("Title", header, 16), "", 56, UiPalette.Paper, bold: true);
-        var close = UiBuild.CloseButton("CloseButton", panel, new Vector2(1f, 1f), new Vector2(30, 30));
+        var (panel, title, close) = UiBuild.TitledPanel(root, new Vector2(0.5f), new Vector2(0, -30), new Vector2(PanelWidth, PanelHeight), 620, 56);
 
         var arena = UiBuild.Framed("Arena", panel, Top, new Vector2(0, -80), new Vector2(RowWidth, 200), UiPalette.Grass, 5f, "panel_inner");
         var background = UiBuild.Icon(UiBuild.Stretch("Picture", arena, 12), "exam_beginner");
