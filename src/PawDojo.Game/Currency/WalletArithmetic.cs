@@ -17,6 +17,9 @@ public static class WalletArithmetic
     }
 
     /// <summary>A product of two non-negative amounts that stops at the 64-bit maximum (income × minutes); a negative factor gives 0.</summary>
+    /// <summary>A 64-bit figure where a 32-bit one is kept: beyond the range it stops at the nearest end.</summary>
+    public static int SaturatingToInt(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+
     public static long SaturatingMultiply(long a, long b)
     {
         if (a <= 0 || b <= 0)

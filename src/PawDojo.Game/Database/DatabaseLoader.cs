@@ -163,18 +163,9 @@ public sealed class DatabaseLoader : IDisposable
         }
     }
 
-    /// <summary>Saves the dirty records of the ten tables written at pause and quit; tables not made yet are skipped.</summary>
     private Action? saveBeforeFlush;
-    private SaveStoreFile? flushStore;
 
-    private void SaveDirtyRecordsOfOwnFile()
-    {
-        if (ReferenceEquals(SaveStore.Current, flushStore))
-        {
-            SaveDirtyRecords();
-        }
-    }
-
+    /// <summary>Saves the dirty records of the ten tables written at pause and quit; tables not made yet are skipped.</summary>
     public void SaveDirtyRecords()
     {
         if (ClassRoomDatabase is null)
@@ -347,10 +338,8 @@ public sealed class DatabaseLoader : IDisposable
     {
         if (!subscribedToFlushes)
         {
-            // Only into the save file these records were read from: a loader left over from an earlier engine must not
-            // write its records into the next one's file.
-            flushStore = SaveStore.Current;
-            saveBeforeFlush ??= SaveDirtyRecordsOfOwnFile;
+            // Only into the save file these records were read from.
+            saveBeforeFlush = SaveStore.ForStoreInUse(SaveDirtyRecords);
             SaveStore.BeforeFlush += saveBeforeFlush;
             subscribedToFlushes = true;
         }

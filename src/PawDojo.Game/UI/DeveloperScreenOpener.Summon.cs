@@ -60,10 +60,7 @@ public sealed partial class DeveloperScreenOpener
     /// <summary>Waits until the school (and so the professor table) is ready, at most ten seconds of frames.</summary>
     private static IEnumerator AfterSchoolStarts(Action open)
     {
-        for (var frames = 0; !(Managers.SceneManager.Instance.School?.Initialized ?? false) && frames < 600; frames++)
-        {
-            yield return null;
-        }
+        yield return WaitWhile(() => !(Managers.SceneManager.Instance.School?.Initialized ?? false));
         open();
     }
 }

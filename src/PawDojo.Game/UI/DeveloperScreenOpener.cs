@@ -158,10 +158,7 @@ public sealed partial class DeveloperScreenOpener : Component
     private static IEnumerator OpenClassRoom(int level, Action<ClassRoomPopup>? then = null)
     {
         var school = SceneManager.Instance.School;
-        for (var frames = 0; school?.ClassRoomController.classRoomPopup is null && frames < 600; frames++)
-        {
-            yield return null;
-        }
+        yield return WaitWhile(() => school?.ClassRoomController.classRoomPopup is null);
         if (school?.AllBuildings.GetValueOrDefault(EBuildingType.ClassRoom1) is not Units.Schools.Buildings.InteractionBuilding building
             || SchoolTables.Loaded?.ClassRoomDatabase.GetDataById((int)EBuildingType.ClassRoom1) is not { } record)
         {
@@ -184,10 +181,7 @@ public sealed partial class DeveloperScreenOpener : Component
     private static IEnumerator OpenAdmissions(EBuildingType type)
     {
         var school = SceneManager.Instance.School;
-        for (var frames = 0; school?.AdmissionsController.admissionsPopup is null && frames < 600; frames++)
-        {
-            yield return null;
-        }
+        yield return WaitWhile(() => school?.AdmissionsController.admissionsPopup is null);
         if (school?.AllBuildings.GetValueOrDefault(type) is not Units.Schools.Buildings.InteractionBuilding building
             || SchoolTables.Loaded?.AdmissionsDatabase.GetDataById((int)type) is not { } record)
         {
@@ -209,10 +203,7 @@ public sealed partial class DeveloperScreenOpener : Component
     private static IEnumerator OpenDormitoriesOffice()
     {
         var school = SceneManager.Instance.School;
-        for (var frames = 0; school?.DormitoriesOfficeController.dormitoriesOfficePopup is null && frames < 600; frames++)
-        {
-            yield return null;
-        }
+        yield return WaitWhile(() => school?.DormitoriesOfficeController.dormitoriesOfficePopup is null);
         if (school?.AllBuildings.GetValueOrDefault(EBuildingType.DormitoryOffice1) is not Units.Schools.Buildings.InteractionBuilding building
             || SchoolTables.Loaded?.DormitoriesOfficeDatabase.GetDataById((int)EBuildingType.DormitoryOffice1) is not { } record
             || UnlockController.Current is not { } unlocks)
@@ -231,10 +222,7 @@ public sealed partial class DeveloperScreenOpener : Component
     private static IEnumerator OpenDormitory(EBuildingType type)
     {
         var school = SceneManager.Instance.School;
-        for (var frames = 0; school?.DormitoriesController.dormitoriesPopup is null && frames < 600; frames++)
-        {
-            yield return null;
-        }
+        yield return WaitWhile(() => school?.DormitoriesController.dormitoriesPopup is null);
         if (school?.AllBuildings.GetValueOrDefault(type) is not Units.Schools.Buildings.InteractionBuilding building
             || SchoolTables.Loaded?.DormitoriesDatabase.GetDataById((int)type) is not { } record)
         {
@@ -259,10 +247,7 @@ public sealed partial class DeveloperScreenOpener : Component
     private static IEnumerator OpenNinjaExam(EBuildingType area, Action<NinjaExamPopup>? then = null)
     {
         var school = SceneManager.Instance.School;
-        for (var frames = 0; school?.NinjaExamController.ninjaExamPopup is null && frames < 600; frames++)
-        {
-            yield return null;
-        }
+        yield return WaitWhile(() => school?.NinjaExamController.ninjaExamPopup is null);
         if (school?.AllBuildings.GetValueOrDefault(area) is not Units.Schools.Buildings.InteractionBuilding building
             || school.NinjaExamController.ninjaExamPopup is not { } popup)
         {
@@ -316,10 +301,7 @@ public sealed partial class DeveloperScreenOpener : Component
     private static IEnumerator OpenStaffRoom(int? professor)
     {
         var school = SceneManager.Instance.School;
-        for (var frames = 0; school is not { Initialized: true } && frames < 600; frames++)
-        {
-            yield return null;
-        }
+        yield return WaitWhile(() => school is not { Initialized: true });
         GrantSampleProfessors();
         yield return OpenTab(nameof(SchoolOfficeUI));
         if (professor is not { } index || SchoolTables.Loaded?.ProfessorDatabase.DataList is not { } rows || index >= rows.Count
@@ -360,6 +342,15 @@ public sealed partial class DeveloperScreenOpener : Component
         wallet.UpdateTotalCombatPower();
     }
 
+    /// <summary>Waits while the condition holds, for ten seconds of frames at most.</summary>
+    private static IEnumerator WaitWhile(Func<bool> waiting)
+    {
+        for (var frames = 0; waiting() && frames < 600; frames++)
+        {
+            yield return null;
+        }
+    }
+
     private static void AddSampleEvaluations()
     {
         var manager = SchoolAdminManager.Instance;
@@ -395,10 +386,7 @@ public sealed partial class DeveloperScreenOpener : Component
     private static IEnumerator OpenSealedRoomGemPage()
     {
         var bar = NavigationBar.Instance;
-        for (var frames = 0; bar.SealedRoomUI is not { initialized: true } && frames < 600; frames++)
-        {
-            yield return null;
-        }
+        yield return WaitWhile(() => bar.SealedRoomUI is not { initialized: true });
         bar.OnTabSealedRoom(null);
     }
 

@@ -396,14 +396,5 @@ public sealed partial class DormitoriesPopup : UIBase
         }
     }
 
-    private static Vector3 PositionOf(HoldButton? button)
-    {
-        if (button?.Transform is not RectTransform rect)
-        {
-            return Vector3.Zero;
-        }
-        var corners = new Vector3[4];
-        rect.GetWorldCorners(corners);
-        return (corners[0] + corners[2]) / 2f;
-    }
+    private static Vector3 PositionOf(HoldButton? button) => button?.WorldCentre ?? Vector3.Zero;
 }

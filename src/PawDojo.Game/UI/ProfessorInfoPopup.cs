@@ -281,12 +281,12 @@ public sealed partial class ProfessorInfoPopup : UIBase
         if (cards < current.Exp)
         {
             var missingDango = dango < current.MagicPotion ? current.MagicPotion - dango : 0;
-            NotEnoughCurrencyManager.Instance.NeedProfessorUpgradeCurrency(ClampToInt(missingDango), professor.Grade, professor.Key, ClampToInt(current.Exp - cards));
+            NotEnoughCurrencyManager.Instance.NeedProfessorUpgradeCurrency(WalletArithmetic.SaturatingToInt(missingDango), professor.Grade, professor.Key, WalletArithmetic.SaturatingToInt(current.Exp - cards));
             return;
         }
         if (dango < current.MagicPotion)
         {
-            NotEnoughCurrencyManager.Instance.NeedProfessorUpgradeCurrency(ClampToInt(current.MagicPotion - dango), GradeType.None, 0, 0);
+            NotEnoughCurrencyManager.Instance.NeedProfessorUpgradeCurrency(WalletArithmetic.SaturatingToInt(current.MagicPotion - dango), GradeType.None, 0, 0);
             return;
         }
         if (ProfessorRows.Next(tables, professor) is null)
@@ -460,7 +460,4 @@ public sealed partial class ProfessorInfoPopup : UIBase
     }
 
     private static Vector3 EffectPoint(Button? button) => button?.Transform.Position ?? Vector3.Zero;
-
-    /// <summary>The shortfall offer counts in 32 bits; a larger shortfall asks for the most it can.</summary>
-    private static int ClampToInt(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 }

@@ -233,7 +233,7 @@ public sealed partial class StudentUpgradePopup : UIBase
             return true;
         }
         var dango = CurrencyManager.Instance.GetCurrencyValue(CurrencyType.NinjaDango);
-        NotEnoughCurrencyManager.Instance.NeedProfessorUpgradeCurrency((int)Math.Clamp((currentUpgradeData?.UpgradeCost ?? 0) - dango, int.MinValue, int.MaxValue), GradeType.None, 0, 0);
+        NotEnoughCurrencyManager.Instance.NeedProfessorUpgradeCurrency(WalletArithmetic.SaturatingToInt((currentUpgradeData?.UpgradeCost ?? 0) - dango), GradeType.None, 0, 0);
         return false;
     }
 

@@ -14,6 +14,22 @@ public static class SaveStore
         remove => beforeFlush.Remove(value);
     }
 
+    /// <summary>
+    /// A <see cref="BeforeFlush"/> listener that acts only while the store in use now stays in use: what was read from one
+    /// save file is never written into another (by a loader or a school left over from an earlier engine).
+    /// </summary>
+    public static Action ForStoreInUse(Action listener)
+    {
+        var store = current;
+        return () =>
+        {
+            if (ReferenceEquals(current, store))
+            {
+                listener();
+            }
+        };
+    }
+
     /// <summary>The store in use; a memory-only store until the host calls <see cref="Use"/>.</summary>
     public static SaveStoreFile Current => current;
 

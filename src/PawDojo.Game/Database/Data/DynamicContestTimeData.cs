@@ -62,7 +62,7 @@ public sealed class DynamicContestTimeData : IDynamicData
     public int PopIndex { get => popIndex; set { popIndex = value; MarkDirty(); } }
 
     /// <summary>Stores a prize worked out in 64 bits, capped to the 32-bit field instead of wrapping.</summary>
-    public void SetRankOneGold(long prize) => RankOneGold = (int)Math.Clamp(prize, int.MinValue, int.MaxValue);
+    public void SetRankOneGold(long prize) => RankOneGold = Currency.WalletArithmetic.SaturatingToInt(prize);
 
     public void SetActive(bool active)
     {

@@ -174,15 +174,8 @@ public sealed partial class School : Component
         }
         OnCameraFocusOnTargetIndex += HandleCameraFocusOnTargetIndex;
         OnCameraReturn += HandleOnCameraReturn;
-        // Only into this scene's save file: a school left over from an earlier engine must not write into the next one's.
-        var store = SaveStore.Current;
-        _writeSlotRecords = () =>
-        {
-            if (ReferenceEquals(SaveStore.Current, store))
-            {
-                WriteSlotRecords();
-            }
-        };
+        // Only into this scene's save file.
+        _writeSlotRecords = SaveStore.ForStoreInUse(WriteSlotRecords);
         SaveStore.BeforeFlush += _writeSlotRecords;
         _wired = true;
     }
