@@ -15,7 +15,7 @@ public sealed partial class CombatContestResult
 
     public static SceneObject BuildTemplate(SceneObject? parent)
     {
-        var (root, panel, close) = ContestLayout.Popup(parent, nameof(CombatContestResult), CombatContestPopup.TEXT_TITLE, 1240, "contest_rank_title_other");
+        var (root, panel, close) = ContestLayout.Popup(parent, nameof(CombatContestResult), CombatContestPopup.TEXT_TITLE, 1340, "contest_rank_title_other");
         close.SceneObject.SetActive(false);
         var title = panel.FindChild("Picture")!.GetComponent<Runtime.UI.Image>()!;
         var rays = UiBuild.Icon(UiBuild.At("TrophyBG", panel, ContestLayout.Top, new Vector2(0, -320), new Vector2(440, 440)), "contest_rays_other");

@@ -19,13 +19,16 @@ public static class ContestLayout
     public const float PanelWidth = 940f;
 
     /// <summary>The screen's root, hidden, with its titled panel; the close button is the panel's corner button.</summary>
-    public static (SceneObject Root, SceneObject Panel, Button Close) Popup(SceneObject? parent, string name, string titleKey, float height, string picture)
+    public static (SceneObject Root, SceneObject Panel, Button Close) Popup(SceneObject? parent, string name, string titleKey, float height, string? picture)
     {
         var root = UiBuild.Stretch(name, parent);
         root.SetActive(false);
         var (panel, title, close) = UiBuild.TitledPanel(root, new Vector2(0.5f), new Vector2(0, 20), new Vector2(PanelWidth, height));
         title.SceneObject.AddComponent<LocalizedText>(l => l.key = titleKey);
-        UiBuild.Icon(UiBuild.At("Picture", panel, Top, new Vector2(0, -90), new Vector2(360, 250)), picture);
+        if (picture is not null)
+        {
+            UiBuild.Icon(UiBuild.At("Picture", panel, Top, new Vector2(0, -90), new Vector2(360, 250)), picture);
+        }
         return (root, panel, close);
     }
 

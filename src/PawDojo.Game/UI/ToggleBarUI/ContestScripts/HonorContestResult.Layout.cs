@@ -14,7 +14,7 @@ public sealed partial class HonorContestResult
 
     public static SceneObject BuildTemplate(SceneObject? parent)
     {
-        var (root, panel, close) = ContestLayout.Popup(parent, nameof(HonorContestResult), HonorContestPopup.TEXT_TITLE, 1000, "contest_art_honor");
+        var (root, panel, close) = ContestLayout.Popup(parent, nameof(HonorContestResult), HonorContestPopup.TEXT_TITLE, 820, null);
         close.SceneObject.SetActive(false);
         var win = Mark(panel, "Win", "contest_mark_win", TEXT_WIN, UiPalette.RoofRed);
         var lose = Mark(panel, "Lose", "contest_mark_lose", TEXT_LOSE, UiPalette.Indigo);
@@ -43,8 +43,8 @@ public sealed partial class HonorContestResult
     private static SceneObject Mark(SceneObject panel, string name, string sprite, string key, Runtime.Rendering.ColorRgba color)
     {
         var mark = UiBuild.Stretch(name, panel);
-        UiBuild.Icon(UiBuild.At("Mark", mark, ContestLayout.Top, new Vector2(0, -360), new Vector2(300, 220)), sprite);
-        ContestLayout.Caption(mark, key, -590, 60, color, 90);
+        UiBuild.Icon(UiBuild.At("Mark", mark, ContestLayout.Top, new Vector2(0, -110), new Vector2(330, 242)), sprite);
+        ContestLayout.Caption(mark, key, -370, 60, color, 90);
         mark.SetActive(false);
         return mark;
     }

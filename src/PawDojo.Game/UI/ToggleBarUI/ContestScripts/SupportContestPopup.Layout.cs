@@ -43,7 +43,7 @@ public sealed partial class SupportContestPopup
             HonorContestResult.TEXT_CLAIM, true, small: true);
         var dango = Card(over, "Dango", new Vector2(215, -800), "icon_dango", out var dangoText, "btn_gold_normal", UiPalette.Gold,
             HonorContestResult.TEXT_CLAIM, true, small: true);
-        var gemBadge = UiBuild.Framed("GemBadge", gem.SceneObject, new Vector2(1f, 1f), new Vector2(20, 30), new Vector2(110, 60), UiPalette.Gem, 4f);
+        var gemBadge = UiBuild.Framed("GemBadge", gem.SceneObject.Parent!, new Vector2(1f, 1f), new Vector2(14, 14), new Vector2(110, 60), UiPalette.Gem, 4f);
         var gemText1 = UiBuild.Text(UiBuild.Stretch("Text", gemBadge, 6), "", 32, UiPalette.Outline, bold: true);
         over.SetActive(false);
 
