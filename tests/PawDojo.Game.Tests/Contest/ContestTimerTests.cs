@@ -146,6 +146,23 @@ public sealed class ContestTimerTests : IDisposable
         Assert.Equal(game.Toggle.HomePosition, Position());
     }
 
+    [Theory]
+    [InlineData(ContestScreens.CombatIndex, 5, 0, 255)]
+    [InlineData(ContestScreens.CombatIndex, 0, 5, 300)]
+    [InlineData(ContestScreens.HonorIndex, 0, 5, 255)]
+    [InlineData(ContestScreens.HonorIndex, 10, 0, 300)]
+    [InlineData(ContestScreens.SupportIndex, 10, 10, 300)]
+    public void A_contest_duration_card_shortens_only_its_own_contest(int contest, int martialLevel, int fameLevel, int clearSeconds)
+    {
+        SetCardLevel(1301010, martialLevel);
+        SetCardLevel(1301009, fameLevel);
+        game.Offer(contest);
+        Assert.Equal(clearSeconds, game.Cooldowns.ToggleNeedClearTime);
+    }
+
+    private static void SetCardLevel(int key, int level) =>
+        Game.Controllers.SchoolTables.Loaded!.SealedRoomDatabase.GetDataListById(key).First(r => r.Level == 0).CurrentLevel = level;
+
     private System.Numerics.Vector2 Position() => ((Runtime.UI.RectTransform)game.Toggle.Transform).AnchoredPosition;
 
     private void EnterPhase(Phase phase)
