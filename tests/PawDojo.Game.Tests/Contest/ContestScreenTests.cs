@@ -4,6 +4,7 @@ using PawDojo.Game.Database;
 using PawDojo.Game.Tests.Currency;
 using PawDojo.Game.UI;
 using PawDojo.Game.Utilities;
+using PawDojo.Runtime.Services;
 using PawDojo.Runtime.Storage;
 
 namespace PawDojo.Game.Tests.Contest;
@@ -238,5 +239,46 @@ public sealed class ContestScreenTests : IDisposable
         Assert.Equal(100_000, game.Gold);
         Assert.Contains("reward_council_gem", game.Analytics.Events);
         Assert.DoesNotContain("reward_council_2x", game.Analytics.Events);
+    }
+
+    private HonorContestResult FinishedHonor()
+    {
+        EnterHonor();
+        RunOut();
+        game.World.Host.RunFrames(3);
+        return UIManager.GetOrFind<HonorContestResult>()!;
+    }
+
+    [Fact]
+    public void A_watched_ad_pays_the_doubled_honor_prize_once()
+    {
+        var result = FinishedHonor();
+        game.World.Host.RunSeconds(1);
+        var gold = game.Gold;
+        result._getRewardDoubleButton!.Click();
+        Assert.True(game.World.Ads.IsShowing);
+        Assert.Equal(gold, game.Gold);
+        game.World.Host.RunSeconds(LocalRewardedAdPlayer.CountdownSeconds + 0.5);
+        game.World.Ads.Close();
+        game.World.Host.RunFrames(3);
+        Assert.Equal(gold + result.RightGold, game.Gold);
+        Assert.Equal(1, AdsManager.Instance.GetAdShownCount(HonorContestResult.AD_KEY));
+        Assert.Contains("reward_tournament_famous_2x", game.Analytics.Events);
+        Assert.False(game.IsOpen<HonorContestResult>());
+    }
+
+    [Fact]
+    public void An_ad_reward_arriving_after_the_plain_claim_pays_nothing_more()
+    {
+        var result = FinishedHonor();
+        game.World.Host.RunSeconds(1);
+        var gold = game.Gold;
+        result._getRewardDoubleButton!.Click();
+        result._getRewardButton!.Click();
+        game.World.Host.RunSeconds(LocalRewardedAdPlayer.CountdownSeconds + 0.5);
+        game.World.Ads.Close();
+        game.World.Host.RunFrames(3);
+        Assert.Equal(gold + result.LeftGold, game.Gold);
+        Assert.DoesNotContain("reward_tournament_famous_2x", game.Analytics.Events);
     }
 }
