@@ -281,4 +281,22 @@ public sealed class ContestScreenTests : IDisposable
         Assert.Equal(gold + result.LeftGold, game.Gold);
         Assert.DoesNotContain("reward_tournament_famous_2x", game.Analytics.Events);
     }
+
+    [Fact]
+    public void A_principal_ad_that_ends_after_the_entry_window_closed_enters_nothing()
+    {
+        game.Offer(ContestScreens.CombatIndex);
+        var popup = game.Tap<CombatContestPopup>(game.Toggle.OnClickTogglePop);
+        game.World.Host.RunSeconds(1);
+        popup._principalButton!.Click();
+        Assert.True(game.World.Ads.IsShowing);
+        game.Cooldowns.ToggleInteractableTime = 1;
+        game.Wait(LocalRewardedAdPlayer.CountdownSeconds + 1);
+        Assert.True(game.World.Ads.RewardEarned);
+        game.World.Ads.Close();
+        game.World.Host.RunFrames(3);
+        Assert.False(game.Record.IsPlayingActive);
+        Assert.False(game.IsOpen<CombatContestPopup>());
+        Assert.DoesNotContain("reward_tournament_combat", game.Analytics.Events);
+    }
 }
