@@ -21,6 +21,7 @@ import ui_staffroom
 import ui_ads
 import ui_summon
 import ui_store
+import ui_contest
 
 ATLAS = "ui"
 # Hand-drawn interface art packs into the same atlas from its own folder, which the generator never touches.
@@ -557,6 +558,10 @@ def main():
 
     begin("Store", "`test_band`: the striped band over the test store's dialog, so it never passes for a real store's sheet.")
     for name, svg, border in ui_store.sprites():
+        put(name, svg, border=border)
+
+    begin("Contests", "`contest_toggle_plaque` with `contest_toggle_<honor|combat|support>` (`_running` with the hourglass) and `contest_toggle_result`: the side bar's contest button; `contest_bar_fill` (nine-slice, white, tinted by the code). `contest_art_<kind>`: the contest screens' headline pictures. `contest_mark_win` / `_lose`: the honor result. `contest_trophy_*`, `contest_rays_*`, `contest_rank_title_*`, `contest_rank_plate_*`: the combat result, `one` for first place, `other` for the rest.")
+    for name, svg, border in ui_contest.sprites():
         put(name, svg, border=border)
 
     begin("Effects", "`tap_ripple_0..5`: where the pointer is released. `hold_glitter_0..5`: looped over a held upgrade button. `coin_fly_0..3`: spin frames of the coin flying to the top bar. Names differ from the world-scale `tap_*` / `glitter_*` of the fx atlas.")

@@ -3,7 +3,7 @@ using PawDojo.Game.Utilities;
 namespace PawDojo.Game.Managers;
 
 /// <summary>The side bar of the side activities.</summary>
-public sealed class ToggleBarManager : SceneSingleton<ToggleBarManager>
+public sealed partial class ToggleBarManager : SceneSingleton<ToggleBarManager>
 {
     public bool Initialized { get; private set; }
 
@@ -12,9 +12,12 @@ public sealed class ToggleBarManager : SceneSingleton<ToggleBarManager>
 
     public void Initialize()
     {
+        InitializeContest();
         IsClassroomLevelOver50 = Runtime.Storage.SaveStore.Load(ClassroomLevelOver50Key, false);
         Initialized = true;
     }
+
+    protected override void Start() => StartContestToggle();
 
     public const string ClassroomLevelOver50Key = "IsClassroomLevelOver50";
 }
