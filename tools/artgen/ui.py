@@ -21,6 +21,7 @@ import ui_staffroom
 import ui_ads
 import ui_summon
 import ui_store
+import ui_quest
 
 ATLAS = "ui"
 # Hand-drawn interface art packs into the same atlas from its own folder, which the generator never touches.
@@ -557,6 +558,10 @@ def main():
 
     begin("Store", "`test_band`: the striped band over the test store's dialog, so it never passes for a real store's sheet.")
     for name, svg, border in ui_store.sprites():
+        put(name, svg, border=border)
+
+    begin("Quest screens", "`quest_scroll` / `quest_scroll_locked`: the scroll of a quest row and of a line not started yet. `quest_badge`: the top bar's quest badge. `quest_row` / `quest_row_done` (nine-slice): a quest row, gold-rimmed once its step is complete. `quest_banner` (nine-slice): the quest banner over building screens. `quest_done`: the tick of a claimable step.")
+    for name, svg, border in ui_quest.sprites():
         put(name, svg, border=border)
 
     begin("Effects", "`tap_ripple_0..5`: where the pointer is released. `hold_glitter_0..5`: looped over a held upgrade button. `coin_fly_0..3`: spin frames of the coin flying to the top bar. Names differ from the world-scale `tap_*` / `glitter_*` of the fx atlas.")

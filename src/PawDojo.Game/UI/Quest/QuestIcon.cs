@@ -6,7 +6,7 @@ using PawDojo.Runtime.Scenes;
 namespace PawDojo.Game.UI;
 
 /// <summary>The top bar's quest badge: shown while a step waits to be claimed, it bounces when a step completes.</summary>
-public sealed class QuestIcon : UIBase
+public sealed partial class QuestIcon : UIBase
 {
     /// <summary>The picture that bounces; none leaves the badge still.</summary>
     public SceneObject? bounceAnimation { get; set; }

@@ -9,7 +9,7 @@ namespace PawDojo.Game.UI;
 /// The small banner a building screen shows for the quest line whose current step leads to it. It stays bound to
 /// the first line it shows until it is hidden; a reached target plays the completion animation, which hides it.
 /// </summary>
-public sealed class QuestProgressPopup : UIBase
+public sealed partial class QuestProgressPopup : UIBase
 {
     public Label? descriptionText { get; set; }
 
