@@ -164,12 +164,12 @@ public sealed class QuestManagerTests : IDisposable
     public void A_restart_keeps_every_line_where_it_stood_and_starts_the_followed_lines_again()
     {
         world.Place(MainQuest_1, world.Line(MainQuest_2).QuestStartPoint, 3f, completed: true);
-        world.Place(MainQuest_2, 2, 12f);
+        world.Place(MainQuest_2, 6, 3f);
 
         world.Restart();
 
         Assert.Equal((5, 3f, true, false), Shape(world.Line(MainQuest_1)));
-        Assert.Equal((2, 12f, false, false), Shape(world.Line(MainQuest_2)));
+        Assert.Equal((6, 3f, false, false), Shape(world.Line(MainQuest_2)));
         Assert.Contains(MainQuest_2, world.Quests.ActivatedQuests);
         Assert.Equal(1, ToggleBarManager.Instance.ClearedQuestCount);
 
