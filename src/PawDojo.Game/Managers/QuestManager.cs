@@ -253,10 +253,13 @@ public sealed partial class QuestManager : SceneSingleton<QuestManager>
     public static QuestData? GetLine(QuestType type) => Tables?.QuestDatabase.GetDataById((int)type);
 
     /// <summary>The step row at the line's current index; none before the line starts and after its last step.</summary>
-    public static QuestInfoDataSO? CurrentRow(QuestData line)
+    public static QuestInfoDataSO? CurrentRow(QuestData line) => StepRow(line, line.CurrentQuestIndex);
+
+    /// <summary>The line's step row of that index; none when the line has no steps or no such step.</summary>
+    public static QuestInfoDataSO? StepRow(QuestData line, int index)
     {
         var steps = Tables?.QuestInfoDatabase;
-        return steps is not null && steps.IsDataExist(line.QuestInfoKey) ? steps.GetDataById(line.QuestInfoKey, line.CurrentQuestIndex) : null;
+        return steps is not null && steps.IsDataExist(line.QuestInfoKey) ? steps.GetDataById(line.QuestInfoKey, index) : null;
     }
 
     /// <summary>The word analytics names a line by.</summary>
@@ -288,5 +291,5 @@ public sealed partial class QuestManager : SceneSingleton<QuestManager>
 
     private static void UpdateQuestRedDot() => RedDotManager.Instance.UpdateRedDot((int)ERedDotType.Quest);
 
-    private static DatabaseLoader? Tables => DatabaseManager.isInstance ? DatabaseManager.Instance.Tables : DatabaseLoader.Current;
+    private static DatabaseLoader? Tables => (DatabaseManager.isInstance ? DatabaseManager.Instance.Tables : null) ?? DatabaseLoader.Current;
 }

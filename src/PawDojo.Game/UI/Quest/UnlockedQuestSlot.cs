@@ -81,10 +81,7 @@ public sealed partial class UnlockedQuestSlot : Component
 
     public void RefreshQuestData()
     {
-        var steps = DatabaseManager.isInstance ? DatabaseManager.Instance.Tables?.QuestInfoDatabase : null;
-        questInfoData = questData is not null && steps is not null && steps.IsDataExist(questData.QuestInfoKey)
-            ? steps.GetDataById(questData.QuestInfoKey, questIndex)
-            : null;
+        questInfoData = questData is not null ? QuestManager.StepRow(questData, questIndex) : null;
         if (questInfoData is not { } row)
         {
             SceneObject.SetActive(false);
