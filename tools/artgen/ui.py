@@ -22,6 +22,7 @@ import ui_ads
 import ui_summon
 import ui_store
 import ui_contest
+import ui_quest
 
 ATLAS = "ui"
 # Hand-drawn interface art packs into the same atlas from its own folder, which the generator never touches.
@@ -562,6 +563,10 @@ def main():
 
     begin("Contests", "`contest_toggle_plaque` with `contest_toggle_<honor|combat|support>` (`_running` with the hourglass) and `contest_toggle_result`: the side bar's contest button; `contest_bar_fill` (nine-slice, white, tinted by the code). `contest_art_<kind>`: the contest screens' headline pictures. `contest_mark_win` / `_lose`: the honor result. `contest_trophy_*`, `contest_rays_*`, `contest_rank_title_*`, `contest_rank_plate_*`: the combat result, `one` for first place, `other` for the rest.")
     for name, svg, border in ui_contest.sprites():
+        put(name, svg, border=border)
+
+    begin("Quest screens", "`quest_scroll` / `quest_scroll_locked`: the scroll of a quest row and of a line not started yet. `quest_badge`: the top bar's quest badge. `quest_row` / `quest_row_done` (nine-slice): a quest row, gold-rimmed once its step is complete. `quest_banner` (nine-slice): the quest banner over building screens. `quest_done`: the tick of a claimable step.")
+    for name, svg, border in ui_quest.sprites():
         put(name, svg, border=border)
 
     begin("Effects", "`tap_ripple_0..5`: where the pointer is released. `hold_glitter_0..5`: looped over a held upgrade button. `coin_fly_0..3`: spin frames of the coin flying to the top bar. Names differ from the world-scale `tap_*` / `glitter_*` of the fx atlas.")

@@ -19,5 +19,14 @@ public sealed partial class ToggleBarManager : SceneSingleton<ToggleBarManager>
 
     protected override void Start() => StartContestToggle();
 
+    /// <summary>Whether the cleared-quest button shows, and the count it shows.</summary>
+    public bool ClearQuestButtonActive { get; private set; }
+
+    public int ClearedQuestCount { get; private set; }
+
+    public void ActivateClearQuestButton(bool active) => ClearQuestButtonActive = active;
+
+    public void SetClearedQuestCountText(int count) => ClearedQuestCount = count;
+
     public const string ClassroomLevelOver50Key = "IsClassroomLevelOver50";
 }
