@@ -42,4 +42,7 @@ public sealed class QuestManager : SceneSingleton<QuestManager>
 
     /// <summary>The value the getter registered for the pair returns now; none without a getter.</summary>
     public float? GetQuestValue(int step, int target) => valueGetters.TryGetValue((step, target), out var getter) ? getter() : null;
+
+    /// <summary>Whether a quest of the list is completed and not yet rewarded; none is until the quest lines exist.</summary>
+    public bool HasAnyCompletedPopupQuest() => false;
 }

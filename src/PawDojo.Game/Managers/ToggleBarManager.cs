@@ -17,4 +17,7 @@ public sealed class ToggleBarManager : SceneSingleton<ToggleBarManager>
     }
 
     public const string ClassroomLevelOver50Key = "IsClassroomLevelOver50";
+
+    /// <summary>Lucky-cat plays left today; none until the lucky-cat game exists.</summary>
+    public int FortuneCatRemainingCount => 0;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PawDojo.Game.Modules.RedDotSystems;
 using PawDojo.Game.UI;
 using PawDojo.Runtime.Scenes;
 
@@ -21,6 +22,7 @@ public sealed partial class SummoningScrolls
         var buyFrame = UiBuild.Framed("SummonButton", card, new Vector2(1f, 0.5f), new Vector2(-30, 0), new Vector2(280, 130), UiPalette.Grass, 7f, "btn_primary_normal");
         var label = UiBuild.Text(UiBuild.Stretch("Label", buyFrame, 10), "", 40, UiPalette.Paper, bold: true);
         var button = UiBuild.Button(buyFrame);
+        RedDot.Attach<FreeScrollRedDotHandler>(buyFrame);
         UiBuild.InlineIcons(card);
         return card.AddComponent<SummoningScrolls>(s =>
         {

@@ -64,6 +64,7 @@ public sealed partial class ShopUI
             UiBuild.LocalizedLabel(tab, tabKeys[i], 44, i == 0 ? UiPalette.Outline : UiPalette.Paper, inset: 10);
             tabs[i] = UiBuild.Button(tab);
         }
+        Modules.RedDotSystems.RedDotPlacements.ShopTabs(tabs[0].SceneObject, tabs[1].SceneObject);
 
         var pager = UiBuild.Rect("Pager", root, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0, -TabBarHeight / 2), new Vector2(0, -TabBarHeight));
         var content = UiBuild.Rect("Content", pager, Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero, new Vector2(PageWidth * 3, 0));
