@@ -145,6 +145,9 @@ public sealed partial class DeveloperScreenOpener : Component
             case nameof(OfflineRewardPopup) or nameof(OfflineRewardPopup) + ":over" or nameof(TestAdPanel) or nameof(ReviewPopup) or "FreeOffers":
                 StartRoutine(DeveloperAdsScreens.Open(screen));
                 break;
+            case var dots when RedDotScreenOpener.Handles(dots):
+                StartRoutine(RedDotScreenOpener.Open(dots!));
+                break;
             case var store when StoreScreenOpener.Handles(store):
                 StartRoutine(StoreScreenOpener.Open(store!));
                 break;

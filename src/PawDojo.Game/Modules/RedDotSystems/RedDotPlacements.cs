@@ -9,7 +9,7 @@ public static class RedDotPlacements
     /// <summary>The shop tab tells of every free offer, the others of an upgrade that can be bought now.</summary>
     public static void NavigationTab(SceneObject tab, TabType type)
     {
-        var dot = RedDot.Indicator(tab, new System.Numerics.Vector2(4, 10));
+        var dot = RedDot.Indicator(tab, new System.Numerics.Vector2(16, 34));
         switch (type)
         {
             case TabType.Shop:
