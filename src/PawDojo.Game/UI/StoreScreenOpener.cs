@@ -11,7 +11,8 @@ namespace PawDojo.Game.UI;
 
 /// <summary>
 /// The store's screens for the developer opener: ShopUI:1 and ShopUI:2 (the shop on its scroll and currency pages; ShopUI
-/// alone opens its first page as every tab does), TestStoreDialog (a purchase of 300 gems), the package popups
+/// alone opens its first page as every tab does), ShopUI:free (the first page scrolled to the free offers, with some of
+/// today's views used) and ShopUI:1:used (the scroll page with the free scroll waiting), TestStoreDialog (a purchase of 300 gems), the package popups
 /// (StarterPackPopup, AdRemovalPackagePopup, OfflinePackagesPopup), PurchaseStateCheck,
 /// and the shortfall offers NotEnoughCurrencyPopupVerGoldCS, …VerGem, …VerStone and …VerCommon (2 rare cards and
 /// 5 dango), shown as after the tutorial.
