@@ -20,6 +20,7 @@ public sealed class RedDotManager : SceneSingleton<RedDotManager>
     private readonly Dictionary<ERedDotType, Dictionary<int, Action<bool>>> redDotCallbacks = new();
     private readonly Dictionary<int, List<ERedDotType>> instanceToRedDotTypes = new();
     private readonly Dictionary<int, int> updates = new();
+    private readonly Stack<List<KeyValuePair<int, Func<bool>>>> spareLists = new();
 
     /// <summary>The indicator id of an object: the same for every handler on it, unique among objects.</summary>
     public static int IndicatorId(SceneObject indicator) =>
@@ -62,14 +63,24 @@ public sealed class RedDotManager : SceneSingleton<RedDotManager>
         {
             return;
         }
-        // A callback may show an object whose start registers more indicators: walk a copy.
-        foreach (var (id, condition) in conditions.ToArray())
+        // Walk a copy: a condition may ask for another update, a registration may change the map meanwhile.
+        var indicators = spareLists.Count > 0 ? spareLists.Pop() : new List<KeyValuePair<int, Func<bool>>>();
+        indicators.AddRange(conditions);
+        try
         {
-            var on = condition() || AnyOtherKindHolds(kind, id);
-            if (redDotCallbacks.TryGetValue(kind, out var callbacks) && callbacks.TryGetValue(id, out var callback))
+            foreach (var (id, condition) in indicators)
             {
-                callback(on);
+                var on = condition() || AnyOtherKindHolds(kind, id);
+                if (redDotCallbacks.TryGetValue(kind, out var callbacks) && callbacks.TryGetValue(id, out var callback))
+                {
+                    callback(on);
+                }
             }
+        }
+        finally
+        {
+            indicators.Clear();
+            spareLists.Push(indicators);
         }
     }
 

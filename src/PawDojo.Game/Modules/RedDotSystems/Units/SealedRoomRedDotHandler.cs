@@ -11,6 +11,7 @@ namespace PawDojo.Game.Modules.RedDotSystems;
 public abstract class SealedRoomRedDotHandler : RedDotHandler
 {
     private List<List<SealedRoomData>>? cardRows;
+    private Func<CurrencyType, long>? held;
 
     /// <summary>The page's card keys, in order.</summary>
     protected abstract IReadOnlyList<int> CardKeys { get; }
@@ -25,14 +26,27 @@ public abstract class SealedRoomRedDotHandler : RedDotHandler
             }
             cardRows = CardKeys.Select(table.GetDataListById).ToList();
         }
-        var wallet = CurrencyManager.Instance;
-        return cardRows.Any(rows => rows.Count > 0 && CanRaise(rows, rows[0].GetLoadLevel(), wallet.GetCurrencyValue));
+        held ??= CurrencyManager.Instance.GetCurrencyValue;
+        foreach (var rows in cardRows)
+        {
+            if (rows.Count > 0 && CanRaise(rows, rows[0].GetLoadLevel(), held))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Whether a card at a level can be raised with what the wallet holds.</summary>
     public static bool CanRaise(IReadOnlyList<SealedRoomData> rows, int level, Func<CurrencyType, long> held)
     {
-        var current = rows.FirstOrDefault(r => r.Level == level);
-        return current is { UpgradeCost: > 0 } && held(current.CostType) >= current.UpgradeCost && rows.Any(r => r.Level == level + 1);
+        SealedRoomData? current = null;
+        var hasNext = false;
+        foreach (var row in rows)
+        {
+            if (row.Level == level) current = row;
+            else if (row.Level == level + 1) hasNext = true;
+        }
+        return current is { UpgradeCost: > 0 } && hasNext && held(current.CostType) >= current.UpgradeCost;
     }
 }
