@@ -8,6 +8,7 @@ namespace PawDojo.Desktop.Tests;
 /// A purchase through the real game and its test store, the process killed (SIGKILL) after the grant reached the
 /// save file but before the store took note of the confirmation: the next start delivers it again and grants nothing twice.
 /// </summary>
+[Collection(RealPointerCollection.Name)]
 public sealed class PurchaseKillTests : IDisposable
 {
     private const string GemsKey = "Currency_Gem";
