@@ -23,6 +23,7 @@ import ui_summon
 import ui_store
 import ui_contest
 import ui_quest
+import ui_offers
 
 ATLAS = "ui"
 # Hand-drawn interface art packs into the same atlas from its own folder, which the generator never touches.
@@ -551,6 +552,10 @@ def main():
 
     begin("Ads and offline earnings", "`offline_school_night`: the offline popup's picture. `offline_coin_pile`: its two rewards. `test_ad_band` (nine-slice), `test_ad_art`, `test_ad_ring`: the local test ad, plainly marked as a test. `review_cat_stars`: the review prompt. `free_offer_gems` / `free_offer_gold`: the shop's free offer cards.")
     for name, svg, border in ui_ads.sprites():
+        put(name, svg, border=border)
+
+    begin("Free offers", "`free_offer_scroll`: the shop's free summon scroll, a ticket tied with a ribbon under the ad badge.")
+    for name, svg, border in ui_offers.sprites():
         put(name, svg, border=border)
 
     begin("Summon screens", "`card_back`: the face-down card of the reveal. `card_face`: the cream face of a reward card (nine-slice). `card_frame_wood` / `_silver` / `_gold`: the professor tier frames (Normal, Rare, Epic). `summon_rays`: the rays behind a revealed card. `summon_body_<kind>` / `summon_paper_<kind>` / `summon_pattern_<kind>`: the rollers, paper and summoning circle of each summon kind (free, basic, intermediate, advanced).")

@@ -29,4 +29,7 @@ public sealed partial class ToggleBarManager : SceneSingleton<ToggleBarManager>
     public void SetClearedQuestCountText(int count) => ClearedQuestCount = count;
 
     public const string ClassroomLevelOver50Key = "IsClassroomLevelOver50";
+
+    /// <summary>Lucky-cat plays left today; none until the lucky-cat game exists.</summary>
+    public int FortuneCatRemainingCount => 0;
 }

@@ -148,6 +148,9 @@ public sealed partial class DeveloperScreenOpener : Component
             case var quest when QuestScreenOpener.Handles(quest):
                 StartRoutine(QuestScreenOpener.Open(quest!));
                 break;
+            case var dots when RedDotScreenOpener.Handles(dots):
+                StartRoutine(RedDotScreenOpener.Open(dots!));
+                break;
             case var store when StoreScreenOpener.Handles(store):
                 StartRoutine(StoreScreenOpener.Open(store!));
                 break;
