@@ -11,7 +11,7 @@ namespace PawDojo.Game.UI;
 /// The "how to" popup: one page object per <see cref="GuideType"/>, named after its member; one page shows at a
 /// time and stays remembered after the popup closes. Made once and hidden, not destroyed, when closed.
 /// </summary>
-public sealed class GuidePopup : UIBase
+public sealed partial class GuidePopup : UIBase
 {
     /// <summary>The tutorial's highlight id of the close button.</summary>
     public const string CloseHighlightId = "GuideClose";
