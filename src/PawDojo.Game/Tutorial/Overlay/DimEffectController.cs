@@ -137,7 +137,8 @@ public sealed partial class DimEffectController : Component
         return false;
     }
 
-    protected override void Update() => Tick();
+    // After the camera has moved for the frame: the next frame's touches meet the hole where the target is drawn.
+    protected override void LateUpdate() => Tick();
 
     /// <summary>Each frame: the hole animation's step, or the refit that keeps the hole on a moving target.</summary>
     public void Tick()
