@@ -24,6 +24,7 @@ import ui_store
 import ui_contest
 import ui_quest
 import ui_offers
+import ui_tutorial
 
 ATLAS = "ui"
 # Hand-drawn interface art packs into the same atlas from its own folder, which the generator never touches.
@@ -572,6 +573,10 @@ def main():
 
     begin("Quest screens", "`quest_scroll` / `quest_scroll_locked`: the scroll of a quest row and of a line not started yet. `quest_badge`: the top bar's quest badge. `quest_row` / `quest_row_done` (nine-slice): a quest row, gold-rimmed once its step is complete. `quest_banner` (nine-slice): the quest banner over building screens. `quest_done`: the tick of a claimable step.")
     for name, svg, border in ui_quest.sprites():
+        put(name, svg, border=border)
+
+    begin("Tutorial and guide pages", "`tutorial_hole_ring` (nine-slice) rings the dim overlay's hole. `tutorial_teacher`: the cat teacher of the dialogue box; `tutorial_continue`: its continue arrow. `guide_<GuideType>`: the picture of each guide page (640 x 360).")
+    for name, svg, border in ui_tutorial.sprites():
         put(name, svg, border=border)
 
     begin("Effects", "`tap_ripple_0..5`: where the pointer is released. `hold_glitter_0..5`: looped over a held upgrade button. `coin_fly_0..3`: spin frames of the coin flying to the top bar. Names differ from the world-scale `tap_*` / `glitter_*` of the fx atlas.")

@@ -11,45 +11,20 @@ namespace PawDojo.Game.Managers;
 /// The guide popup and the guide fingers. The popup opens on the asked page once its screen template is
 /// registered; the fingers are placed by the tutorial and the quest go-to buttons.
 /// </summary>
-public sealed class GuideManager : SceneSingleton<GuideManager>
+public sealed partial class GuideManager : SceneSingleton<GuideManager>
 {
     private GuidePopup? guidePopup;
     private GuideType? pendingPage;
-
-    public int GuideCount { get; private set; }
 
     /// <summary>The page last asked for through <see cref="ShowGuidePopup"/>.</summary>
     public GuideType RequestedPage { get; private set; }
 
     public GuidePopup? Popup => guidePopup.IsAlive() ? guidePopup : null;
 
-    public void RemoveAllGuides()
-    {
-        GuideCount = 0;
-        GuideTarget = null;
-        GuideId = null;
-    }
-
-    /// <summary>The object the one guide finger points at, and its id; none while no finger shows.</summary>
-    public SceneObject? GuideTarget { get; private set; }
-
-    public string? GuideId { get; private set; }
-
-    /// <summary>Points the one guide finger at the target (a new finger replaces the old); no target keeps the fingers.</summary>
-    public void ShowGuide(SceneObject? target, System.Numerics.Vector2 offset, string? id)
-    {
-        if (target is null)
-        {
-            return;
-        }
-        GuideCount = 1;
-        GuideTarget = target;
-        GuideId = id ?? Guid.NewGuid().ToString();
-    }
-
     /// <summary>Fetches the guide popup hidden when the main scene starts, so the first page opens without a wait.</summary>
     public void StartGuides()
     {
+        guideCanvas = UIManager.Instance.GetParent(eUIPosition.Guide);
         if (HasTemplate())
         {
             Fetch();

@@ -11,7 +11,7 @@ namespace PawDojo.Game.Tutorial;
 /// The tutorial's step index, pause flag and start-up resume. The step runner itself (dim, dialogues, fingers)
 /// arrives with the tutorial; until then steps advance only by index.
 /// </summary>
-public sealed class TutorialManager : SceneSingleton<TutorialManager>
+public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
 {
     public const int FinishedStepIndex = 100;
     public const int SpawnerStep = 12;
@@ -46,9 +46,6 @@ public sealed class TutorialManager : SceneSingleton<TutorialManager>
     /// <summary>Whether building screens open freely; true until a step says otherwise.</summary>
     public bool ableToTouch { get; set; } = true;
 
-    /// <summary>The screens' highlight targets by id, for the dim of the step that names them.</summary>
-    public IReadOnlyDictionary<string, SceneObject> TutorialDims => tutorialDims;
-
     /// <summary>Set when the classroom level 50 was reached during the tutorial; shows the classroom's professor.</summary>
     public bool isReachClassroomLevel50
     {
@@ -57,25 +54,6 @@ public sealed class TutorialManager : SceneSingleton<TutorialManager>
     }
 
     public const string ReachClassroomLevel50Key = "IsReachClassroomLevel50";
-
-    private readonly Dictionary<string, SceneObject> tutorialDims = new();
-
-    public void AddTutorialDim(string id, SceneObject? target)
-    {
-        if (target is not null)
-        {
-            tutorialDims[id] = target;
-        }
-    }
-
-    /// <summary>Points the guide finger at a registered highlight target.</summary>
-    public void ShowFinger(string id)
-    {
-        if (tutorialDims.TryGetValue(id, out var target))
-        {
-            GuideManager.Instance.ShowGuide(target, System.Numerics.Vector2.Zero, null);
-        }
-    }
 
     /// <summary>The popup gate of building screens: open once the tutorial is over; the steps name the one allowed.</summary>
     public bool CanOpenPopup(string popupName)
@@ -87,6 +65,9 @@ public sealed class TutorialManager : SceneSingleton<TutorialManager>
         Log.Warning("[Tutorial] No current step available. Blocking popup: " + popupName);
         return false;
     }
+
+    /// <summary>A screen of that name closed: the popup gate forgets it.</summary>
+    public void OnPopupClosed(string popupName) => Log.Info("[Tutorial] Popup closed: " + popupName);
 
     protected override void UnregisterInstance()
     {

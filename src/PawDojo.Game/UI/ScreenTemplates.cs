@@ -26,6 +26,7 @@ public static class ScreenTemplates
         catalog.RegisterTemplate(nameof(AssetAddress.NinjaExamSuccessRatePopup), NinjaExamSuccessRatePopup.BuildTemplate, "screens");
         StoreScreenTemplates.Register(catalog);
         ContestScreenTemplates.Register(catalog);
+        GuideScreenTemplates.Register(catalog);
     }
 
     /// <summary>The screens of the ads, offline earnings and review prompt.</summary>

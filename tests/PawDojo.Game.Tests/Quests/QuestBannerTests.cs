@@ -59,7 +59,7 @@ public sealed class QuestBannerTests : IDisposable
 
         world.Quests.UpdateQuestProgress(QuestStep.Level, QuestTarget.ClassRoom1, 15);
 
-        Assert.Null(GuideManager.Instance.GuideTarget);
+        Assert.Null(GuideManager.Instance.ActiveGuides.Values.SingleOrDefault()?.SceneObject.Parent);
         Assert.False(banner._animator!.Idle);
         Assert.True(banner.SceneObject.ActiveSelf);
         world.Game.Host.RunSeconds(QuestBannerAnimator.PlaySeconds + 0.2f);

@@ -168,8 +168,8 @@ public sealed class QuestScreenTests : IDisposable
         Assert.False(list.SceneObject.ActiveSelf);
         Assert.True(classroom.SceneObject.ActiveSelf);
         Assert.Equal(101000, focus[0]);
-        Assert.Equal("Quest_MainQuest_1_Level_ClassRoom1", GuideManager.Instance.GuideId);
-        Assert.Same(classroom.GetQuestTransform((int)QuestStep.Level, 101000), GuideManager.Instance.GuideTarget);
+        Assert.Equal("Quest_MainQuest_1_Level_ClassRoom1", GuideManager.Instance.ActiveGuides.Keys.SingleOrDefault());
+        Assert.Same(classroom.GetQuestTransform((int)QuestStep.Level, 101000), GuideManager.Instance.ActiveGuides.Values.SingleOrDefault()?.SceneObject.Parent);
         Assert.Contains(world.Game.LogSink.Entries, e => e.Message == "Move to Step: Level, Target: ClassRoom1");
     }
 
@@ -183,7 +183,7 @@ public sealed class QuestScreenTests : IDisposable
 
         Assert.Equal(new[] { 102000 }, focus);
         Assert.False(list.SceneObject.ActiveSelf);
-        Assert.Null(GuideManager.Instance.GuideTarget);
+        Assert.Null(GuideManager.Instance.ActiveGuides.Values.SingleOrDefault()?.SceneObject.Parent);
     }
 
     [Fact]
@@ -200,7 +200,7 @@ public sealed class QuestScreenTests : IDisposable
         Assert.Equal(new[] { 101000, 101000 }, focus);
         Assert.False(list.SceneObject.ActiveSelf);
         Assert.False(world.Game.School.ClassRoomController.classRoomPopup!.SceneObject.ActiveSelf);
-        Assert.Null(GuideManager.Instance.GuideTarget);
+        Assert.Null(GuideManager.Instance.ActiveGuides.Values.SingleOrDefault()?.SceneObject.Parent);
     }
 
     [Fact]
