@@ -93,6 +93,7 @@ public static class GameBootstrap
         var ui = UiBuild.Stretch("UI", canvas);
         var top = TopCanvas.BuildLayout(canvas, UiBuild.Stretch("Effects", null));
         var navigation = NavigationBar.BuildLayout(canvas, top.StonePanel, top.dangoPanel);
+        UI.ToggleBarUI.SideBar.BuildLayout(canvas, top.questButton?.SceneObject);
         var popup = UiBuild.Stretch("Popup", canvas);
         var halfPopup = UiBuild.Stretch("HalfPopup", canvas);
         var guide = UiBuild.Stretch("Guide", canvas);
