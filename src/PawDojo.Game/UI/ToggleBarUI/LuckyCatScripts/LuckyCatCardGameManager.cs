@@ -52,7 +52,11 @@ public sealed class LuckyCatCardGameManager : Component
 
     public int CardCount => _cardCount;
 
-    public float BombPercentage => _bombPercentage;
+    public float BombPercentage
+    {
+        get => _bombPercentage;
+        internal set => _bombPercentage = value;
+    }
 
     /// <summary>A bomb ended the taps; only a continue lets them go on.</summary>
     public bool IsFailed { get; private set; }
