@@ -42,6 +42,8 @@ public sealed class ToggleBarManagerTests : IDisposable
         {
             Assert.False(Bar.IsLuckyCatButtonInteractable);
         }
+        // the start's playability check writes the badge's text; the wait's next step writes the time again
+        game.World.Host.RunSeconds(1.05);
         Assert.Equal("00:01:00", Bar._fortuneCatRemainingTimeText!.Text);
 
         game.SetLocalNow(new DateTime(2026, 12, 27, 9, 0, 0));

@@ -1,6 +1,5 @@
 using PawDojo.Game.Ads;
 using PawDojo.Game.Managers;
-using PawDojo.Game.Tutorial;
 using PawDojo.Game.Utilities;
 using PawDojo.Runtime.Scenes;
 using PawDojo.Runtime.Storage;
@@ -22,6 +21,7 @@ public sealed partial class SideBar : Component
     public const int NoAdsStep = 78;
     public const int StarterPackStep = 100;
 
+    /// <summary>The main scene's side bar (the tutorial's side-content ladder shows its buttons).</summary>
     public static SideBar? Current { get; private set; }
 
     public Button? LuckyCatButton { get; set; }
@@ -56,14 +56,6 @@ public sealed partial class SideBar : Component
         bar._clearQuestButton = ClearQuestLook;
         bar._unclearQuestButton = UnclearQuestLook;
         bar._clearedQuestCountText = ClearedQuestCountText;
-    }
-
-    /// <summary>Until the tutorial's ladder takes the bar over, the saved step decides which buttons show.</summary>
-    protected override void Start()
-    {
-        var completed = SaveStore.Load("TutorialCompleted", false);
-        var step = SaveStore.Load("TutorialStep", 0);
-        ApplyTutorialStep(completed ? Math.Max(step, TutorialManager.FinishedStepIndex) : step);
     }
 
     /// <summary>The side bar's share of the side-content ladder: each button from its step on.</summary>

@@ -12,6 +12,7 @@ namespace PawDojo.Game.UI.ToggleBarUI.LuckyCatScripts;
 public sealed class LuckyCatCard : Component
 {
     private const float HalfTurnSeconds = 0.12f;
+    private const float EffectSeconds = 0.6f;
 
     private ResourceType _id = ResourceType.None;
     private bool _isFail;
@@ -97,7 +98,20 @@ public sealed class LuckyCatCard : Component
         }
         SoundManager.Instance.PlaySFX("SFX_LuckyCatCardFlip", 1f);
         var effect = _isFail ? _cardFailEffact : _cardClearEffact;
-        effect?.SetActive(true);
+        if (effect is not null)
+        {
+            effect.SetActive(true);
+            StartRoutine(HideAfter(effect, EffectSeconds));
+        }
+    }
+
+    private static IEnumerator HideAfter(SceneObject effect, float seconds)
+    {
+        yield return new Runtime.Timing.WaitForSeconds(seconds);
+        if (effect.IsAlive())
+        {
+            effect.SetActive(false);
+        }
     }
 
     private IEnumerator Turn()

@@ -23,7 +23,7 @@ public sealed partial class LuckyCatGamePopup
         var root = UiBuild.Stretch(nameof(LuckyCatGamePopup), parent);
         root.SetActive(false);
         UiBuild.Panel(UiBuild.Stretch("Dim", root), UiPalette.Dim);
-        var panel = UiBuild.Framed("Panel", root, new Vector2(0.5f), new Vector2(0, -20), new Vector2(1000, 1500), UiPalette.Paper, 8f, "panel_popup");
+        var panel = UiBuild.Framed("Panel", root, new Vector2(0.5f), new Vector2(0, -20), new Vector2(1000, 1320), UiPalette.Paper, 8f, "panel_popup");
         var header = UiBuild.Framed("Header", panel, new Vector2(0.5f, 1f), new Vector2(0, 50), new Vector2(600, 120), UiPalette.RoofRed, 8f, "ribbon_header");
         UiBuild.LocalizedLabel(header, "2101100", 56, UiPalette.Paper, inset: 14);
 
@@ -123,6 +123,8 @@ public sealed partial class LuckyCatGamePopup
         UiBuild.Panel(dontTouch, ColorRgba.Clear);
         var button = UiBuild.Button(card);
         button.TargetGraphic = image;
+        // A card waiting out the pause after a tap keeps its look; a turned card keeps its face.
+        button.Transition = SelectionTransition.None;
         card.AddComponent<LuckyCatCard>(c =>
         {
             c.CardImage = image;
