@@ -20,7 +20,7 @@ public sealed partial class SideBar
         var bar = UiBuild.Rect(nameof(SideBar), canvas, new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1),
             new Vector2(-16, -(TitledScreenLayout.TopBarHeight + 30)), new Vector2(ButtonSize + 20, 3 * Spacing));
         var lucky = RoundButton(bar, LuckyCatButtonName, 0, "side_lucky_cat", UiPalette.Gold);
-        var zone = UiBuild.Framed("RemainingCountZone", lucky.SceneObject, new Vector2(0.5f, 0f), new Vector2(0, -18), new Vector2(96, 54), UiPalette.Pill, 4f,
+        var zone = UiBuild.Framed("RemainingCountZone", lucky.SceneObject, new Vector2(0.5f, 0f), new Vector2(0, -24), new Vector2(100, 56), UiPalette.Pill, 4f,
             "currency_capsule");
         var count = UiBuild.Text(UiBuild.Stretch("Count", zone, 4), "5", 38, UiPalette.Paper, bold: true);
         var time = UiBuild.Framed("RemainingTime", lucky.SceneObject, new Vector2(0.5f, 0f), new Vector2(0, -18), new Vector2(176, 54), UiPalette.Pill, 4f,

@@ -42,13 +42,14 @@ public sealed partial class LuckyCatGamePopup
         var board = BuildBoard(tray);
 
         var effects = panel.AddComponent<LuckyCatEffectManager>();
-        var clearEffect = UiBuild.At("ClearEffect", panel, new Vector2(0.5f, 1f), new Vector2(0, -385), new Vector2(940, 730));
-        UiBuild.Icon(clearEffect, "sparkle");
-        clearEffect.SetActive(false);
 
         var giveup = LuckyCatLayout.KeyButton("GiveupButton", panel, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(420, 130), "2101103", green: false);
 
         var clear = BuildClearStep(panel, game);
+        // The clear's sparkle sits on the clear panel's ribbon.
+        var clearEffect = UiBuild.At("ClearEffect", clear.SceneObject.FindChild("Card")!, new Vector2(0.5f, 1f), new Vector2(0, 150), new Vector2(220, 220));
+        UiBuild.Icon(clearEffect, "sparkle");
+        clearEffect.SetActive(false);
         var fail = BuildFailStep(panel, game);
         var giveupStep = BuildGiveupStep(panel, game);
         UiBuild.InlineIcons(root);
