@@ -185,4 +185,20 @@ public sealed class ToggleBarManagerTests : IDisposable
         Assert.False(Bar._clearQuestButton.ActiveSelf);
         Assert.True(Bar._unclearQuestButton.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(77, false, false, false, false)]
+    [InlineData(78, false, true, false, false)]
+    [InlineData(98, false, true, false, true)]
+    [InlineData(99, true, true, false, false)]
+    [InlineData(100, true, true, true, false)]
+    public void The_side_bar_shows_each_button_from_its_tutorial_step(int step, bool lucky, bool noAds, bool starter, bool adRemovalBought)
+    {
+        SaveStore.Save(Game.Ads.AdsManager.AdRemovalKey, adRemovalBought);
+        var bar = Game.UI.ToggleBarUI.SideBar.Current!;
+        bar.ApplyTutorialStep(step);
+        Assert.Equal(lucky, bar.FindButton(Game.UI.ToggleBarUI.SideBar.LuckyCatButtonName)!.ActiveSelf);
+        Assert.Equal(noAds && !adRemovalBought, bar.FindButton(Game.UI.ToggleBarUI.SideBar.NoAdsButtonName)!.ActiveSelf);
+        Assert.Equal(starter, bar.FindButton(Game.UI.ToggleBarUI.SideBar.StarterPackButtonName)!.ActiveSelf);
+    }
 }
