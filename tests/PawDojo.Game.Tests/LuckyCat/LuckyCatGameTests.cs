@@ -325,4 +325,26 @@ public sealed class LuckyCatGameTests : IDisposable
         game.World.Host.RunFrames(2);
         Assert.False(entry.SceneObject.IsAlive());
     }
+
+    [Fact]
+    public void An_ad_reward_arriving_after_the_plain_claim_pays_nothing_more()
+    {
+        var popup = Open();
+        var manager = Manager(popup);
+        manager.AddItem(Gem, 3);
+        var gems = game.World.Wallet.GetCurrencyValue(CurrencyType.Gem);
+        manager._clearStep!.SceneObject.SetActive(true);
+        game.World.Host.RunUntil(() => game.World.Ads.IsRewardedReady(AdsManager.Instance.rewardedAdUnitId), 600);
+
+        manager._clearStep.OnDoubleRewardGetButtonClick();
+        Assert.Equal(1, AdsManager.Instance.GetAdShownCount(LuckyCatClearStep.AD_KEY));
+        manager._clearStep.OnRewardGetButtonClick();
+        game.World.Host.RunSeconds(Runtime.Services.LocalRewardedAdPlayer.CountdownSeconds + 0.2);
+        game.World.Ads.Close();
+        game.World.Host.RunFrames(3);
+
+        Assert.Equal(gems + 3, game.World.Wallet.GetCurrencyValue(CurrencyType.Gem));
+        Assert.Equal(4, LuckyCatWorld.Bar.FortuneCatRemainingCount);
+        Assert.DoesNotContain("reward_luckycat_2x", game.Analytics.Events);
+    }
 }
