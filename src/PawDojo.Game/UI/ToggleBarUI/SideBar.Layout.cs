@@ -30,10 +30,6 @@ public sealed partial class SideBar
         var dotObject = UiBuild.At("RedDot", lucky.SceneObject, new Vector2(1, 1), new Vector2(8, 8), new Vector2(52, 52));
         var dot = UiBuild.Icon(dotObject, "red_dot");
         dot.Color = Managers.ToggleBarManager.RedDotColor;
-        if (dot.Sprite is null)
-        {
-            dot.Color = Managers.ToggleBarManager.RedDotColor;
-        }
         var dotText = UiBuild.Text(UiBuild.Stretch("Text", dotObject), "!", 34, ColorRgba.White, bold: true);
         var clock = UiBuild.Icon(UiBuild.At("Clock", lucky.SceneObject, new Vector2(1, 1), new Vector2(8, 8), new Vector2(60, 60)), "badge_clock");
         clock.Color = ColorRgba.White with { A = 0f };

@@ -57,7 +57,8 @@ public sealed class LuckyCatBoard : Component
 
     public void OnCardSelected(LuckyCatCard card)
     {
-        if (_luckyCatCardGameManager is not { } manager || !_luckyCatCards.Contains(card))
+        // A card turns once, and none after a clear or a bomb (until a continue).
+        if (_luckyCatCardGameManager is not { IsStopped: false } manager || !_luckyCatCards.Contains(card))
         {
             return;
         }
