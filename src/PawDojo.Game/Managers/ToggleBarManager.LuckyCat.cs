@@ -73,7 +73,13 @@ public sealed partial class ToggleBarManager
 
     public void LoadFortuneCatData()
     {
-        FortuneCatRemainingCount = SaveStore.Load(FortuneCatRemainingCountKey, MAX_DAILY_PLAY_COUNT);
+        var plays = SaveStore.Load(FortuneCatRemainingCountKey, MAX_DAILY_PLAY_COUNT);
+        if (plays is < 0 or > MAX_DAILY_PLAY_COUNT)
+        {
+            plays = SaveStore.ReplaceUnusable(FortuneCatRemainingCountKey, MAX_DAILY_PLAY_COUNT,
+                $"the lucky-cat plays left must be 0 to {MAX_DAILY_PLAY_COUNT}, not {plays}");
+        }
+        FortuneCatRemainingCount = plays;
         WriteCountLabel();
         CheckAndResetDailyCount();
     }

@@ -201,4 +201,14 @@ public sealed class ToggleBarManagerTests : IDisposable
         Assert.Equal(noAds && !adRemovalBought, bar.FindButton(Game.UI.ToggleBarUI.SideBar.NoAdsButtonName)!.ActiveSelf);
         Assert.Equal(starter, bar.FindButton(Game.UI.ToggleBarUI.SideBar.StarterPackButtonName)!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(9)]
+    [InlineData(-2)]
+    public void A_damaged_plays_count_falls_back_to_five_with_an_error_naming_the_key(int saved)
+    {
+        game.RestartWith(saved, new DateTime(2026, 12, 27, 11, 0, 0));
+        Assert.Equal(5, Bar.FortuneCatRemainingCount);
+        Assert.True(game.World.LogSink.Contains(ToggleBarManager.FortuneCatRemainingCountKey, Runtime.Logging.LogLevel.Error));
+    }
 }

@@ -118,6 +118,10 @@ public sealed class LuckyCatCardGameManager : Component
         }
         created = true;
         var bar = ToggleBarManager.Instance;
+        if (bar.FortuneCatInfoDataSO.Count == 0)
+        {
+            Log.Error("[TagFortuneCat] The lucky-cat game table has no row; the game runs without bombs.");
+        }
         _bombPercentage = bar.FortuneCatInfoDataSO.Count > 0 ? bar.FortuneCatInfoDataSO[0].BombPercent : 0f;
         FortuneCatCardGold = CardRow(bar, 1);
         FortuneCatCardGem = CardRow(bar, 2);
