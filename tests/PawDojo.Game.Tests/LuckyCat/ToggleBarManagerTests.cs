@@ -211,4 +211,13 @@ public sealed class ToggleBarManagerTests : IDisposable
         Assert.Equal(5, Bar.FortuneCatRemainingCount);
         Assert.True(game.World.LogSink.Contains(ToggleBarManager.FortuneCatRemainingCountKey, Runtime.Logging.LogLevel.Error));
     }
+
+    [Fact]
+    public void A_tap_on_the_side_bar_button_opens_the_entry_screen_with_the_plays_left()
+    {
+        Game.UI.ToggleBarUI.SideBar.Current!.LuckyCatButton!.Click();
+        game.World.Host.RunUntil(() => Bar._luckyCatPopup is not null, 120);
+        Assert.Contains("contents_luckycat_tap", game.Analytics.Events);
+        Assert.Equal("5 / 5", Bar._luckyCatPopup!._startButtonText2!.Text);
+    }
 }

@@ -23,7 +23,7 @@ public sealed partial class LuckyCatGamePopup
         var root = UiBuild.Stretch(nameof(LuckyCatGamePopup), parent);
         root.SetActive(false);
         UiBuild.Panel(UiBuild.Stretch("Dim", root), UiPalette.Dim);
-        var panel = UiBuild.Framed("Panel", root, new Vector2(0.5f), new Vector2(0, -20), new Vector2(1000, 1320), UiPalette.Paper, 8f, "panel_popup");
+        var panel = UiBuild.Framed("Panel", root, new Vector2(0.5f), new Vector2(0, -20), new Vector2(1000, 1360), UiPalette.Paper, 8f, "panel_popup");
         var header = UiBuild.Framed("Header", panel, new Vector2(0.5f, 1f), new Vector2(0, 50), new Vector2(600, 120), UiPalette.RoofRed, 8f, "ribbon_header");
         UiBuild.LocalizedLabel(header, "2101100", 56, UiPalette.Paper, inset: 14);
 
@@ -43,12 +43,13 @@ public sealed partial class LuckyCatGamePopup
 
         var effects = panel.AddComponent<LuckyCatEffectManager>();
 
-        var giveup = LuckyCatLayout.KeyButton("GiveupButton", panel, new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(420, 130), "2101103", green: false);
+        var giveup = LuckyCatLayout.KeyButton("GiveupButton", panel, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(420, 130), "2101103", green: false);
 
         var clear = BuildClearStep(panel, game);
-        // The clear's sparkle sits on the clear panel's ribbon.
-        var clearEffect = UiBuild.At("ClearEffect", clear.SceneObject.FindChild("Card")!, new Vector2(0.5f, 1f), new Vector2(0, 150), new Vector2(220, 220));
-        UiBuild.Icon(clearEffect, "sparkle");
+        // The clear's sparkles sit on both sides of the clear panel's ribbon.
+        var clearEffect = UiBuild.At("ClearEffect", clear.SceneObject.FindChild("Card")!, new Vector2(0.5f, 1f), new Vector2(0, 110), new Vector2(860, 140));
+        UiBuild.Icon(UiBuild.At("Left", clearEffect, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(130, 130)), "sparkle");
+        UiBuild.Icon(UiBuild.At("Right", clearEffect, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(130, 130)), "sparkle");
         clearEffect.SetActive(false);
         var fail = BuildFailStep(panel, game);
         var giveupStep = BuildGiveupStep(panel, game);

@@ -35,7 +35,12 @@ public static class LuckyCatScreenOpener
         {
             yield break;
         }
-        var turns = screen == nameof(LuckyCatGamePopup) + ":clear" ? LuckyCatCardGameManager.ClearCardCount : 4;
+        var clear = screen == nameof(LuckyCatGamePopup) + ":clear";
+        if (clear)
+        {
+            manager.BombPercentage = 0f;
+        }
+        var turns = clear ? LuckyCatCardGameManager.ClearCardCount : 4;
         for (var i = 0; i < turns && board._luckyCatCards.Count > 0 && !manager.IsStopped; i++)
         {
             board.OnCardSelected(board._luckyCatCards[(i * 7) % board._luckyCatCards.Count]);
