@@ -96,7 +96,15 @@ public sealed partial class ToggleBarManager : SceneSingleton<ToggleBarManager>
 
     private static void OpenPopup<T>() where T : UIBase
     {
-        UIManager.Get<T>(() => UIManager.Get<T>()?.SetActive(true));
+        UIManager.Get<T>(() =>
+        {
+            if (UIManager.Get<T>() is { } popup && popup.SceneObject.IsAlive())
+            {
+                popup.SetActive(true);
+                // A package popup opened before and hidden may lie under newer screens.
+                UIManager.BringToFront<T>();
+            }
+        });
     }
 
     protected override void OnApplicationPause(bool paused) => HandlePauseChange(paused);

@@ -220,4 +220,15 @@ public sealed class ToggleBarManagerTests : IDisposable
         Assert.Contains("contents_luckycat_tap", game.Analytics.Events);
         Assert.Equal("5 / 5", Bar._luckyCatPopup!._startButtonText2!.Text);
     }
+
+    [Fact]
+    public void The_shop_icons_open_their_package_popups()
+    {
+        var bar = Game.UI.ToggleBarUI.SideBar.Current!;
+        bar.NoAdsButton!.Click();
+        bar.StarterPackButton!.Click();
+        game.World.Host.RunFrames(10);
+        Assert.True(Game.Utilities.UIManager.Get<Game.UI.AdRemovalPackagePopup>()!.SceneObject.ActiveSelf);
+        Assert.True(Game.Utilities.UIManager.Get<Game.UI.StarterPackPopup>()!.SceneObject.ActiveSelf);
+    }
 }
