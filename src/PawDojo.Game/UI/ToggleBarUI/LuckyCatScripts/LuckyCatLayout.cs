@@ -78,6 +78,7 @@ internal static class LuckyCatLayout
                 new Vector2(i * cell, 0), new Vector2(cell - 12, 90));
             UiBuild.Skin(slot, UiPalette.Pill, 5f, "currency_capsule");
             UiBuild.Icon(UiBuild.At("Icon", slot, new Vector2(0, 0.5f), new Vector2(-6, 0), new Vector2(84, 84)), icon);
+            // The half label reads its second label; the first is an empty mark before it.
             UiBuild.Text(UiBuild.At("Mark", slot, new Vector2(0, 0.5f), new Vector2(80, 0), new Vector2(10, 10)), "", 20, UiPalette.Paper);
             var amount = UiBuild.At("Amount", slot, new Vector2(1, 0.5f), new Vector2(-14, 0), new Vector2(cell - 100, 76));
             UiBuild.Text(amount, "0", 40, UiPalette.Paper, bold: true, HorizontalTextAlignment.Right);
