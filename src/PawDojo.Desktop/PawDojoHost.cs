@@ -139,6 +139,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
                 Store = new LocalTestStore(new StoreRecordFile(Path.Combine(dataDirectory, StoreRecordFile.FileName)))
                 {
                     FailInitialization = Environment.GetEnvironmentVariable("PAWDOJO_STORE_FAIL") == "1",
+                    ConfirmationDelay = StandInSettings.StoreConfirmationDelay(),
                 },
             },
         };

@@ -7,6 +7,7 @@ namespace PawDojo.Desktop.Tests;
 /// The real window under a real X pointer and keyboard (xdotool in a display of the test's own): the ground follows a
 /// drag exactly, quick key presses all count, and the click that a window without focus receives is a click.
 /// </summary>
+[Collection(RealPointerCollection.Name)]
 public sealed class WindowInputTests : IDisposable
 {
     private static readonly TimeSpan Slow = TimeSpan.FromMilliseconds(50);

@@ -1,6 +1,10 @@
 namespace PawDojo.TableGen;
 
-/// <summary>The three chained main quest lines and their steps (steps counted from 1 per line).</summary>
+/// <summary>
+/// The three chained main quest lines and their steps (steps counted from 1 per line). The first line's steps after
+/// the first lie beyond what the tutorial has the player do in the first classroom (level 10, two desks), so the
+/// go-to the tutorial shows next leads somewhere.
+/// </summary>
 public static class QuestTables
 {
     public static readonly int[] LineKeys = { 1901000, 1902000, 1903000 };
@@ -13,11 +17,11 @@ public static class QuestTables
         new[]
         {
             ("Unlock", "ClassRoom1", 1f, "Map_ClassRoom1", "Gem", 10, true),
-            ("Level", "ClassRoom1", 5f, "ClassRoom1", "Gold", 500, true),
-            ("DeskCount", "ClassRoom1", 2f, "ClassRoom1", "Gold", 800, true),
+            ("Level", "ClassRoom1", 15f, "ClassRoom1", "Gold", 500, true),
+            ("DeskCount", "ClassRoom1", 3f, "ClassRoom1", "Gold", 800, true),
             ("Add", "AdmissionsOffice2", 1f, "Enter", "Gold", 1000, true),
             ("Unlock", "ClassRoom2", 1f, "Map_ClassRoom2", "Gem", 20, true),
-            ("Level", "ClassRoom1", 10f, "ClassRoom1", "Gold", 3000, false),
+            ("Level", "ClassRoom1", 25f, "ClassRoom1", "Gold", 3000, false),
             ("Time", "ClassRoom1", 4.3f, "ClassRoom1", "Gold", 4000, false),
             ("SaveGold", "None", 20000f, "None", "BasicTicket", 1, false),
             ("Level", "ClassRoom2", 10f, "ClassRoom2", "Gem", 30, false),
@@ -30,7 +34,7 @@ public static class QuestTables
             ("DeskCount", "ClassRoom2", 2f, "ClassRoom2", "Gold", 5000, false),
             ("Level", "ClassRoom3", 10f, "ClassRoom3", "Gold", 20000, false),
             ("Unlock", "ClassRoom4", 1f, "Map_ClassRoom4", "BasicTicket", 1, false),
-            ("GetNinjaStone", "NinjaStone", 50f, "NinjaStatue", "Gem", 30, false),
+            ("GetNinjaStone", "NinjaStone", 5f, "NinjaStatue", "Gem", 30, false),
             ("Level", "ClassRoom4", 10f, "ClassRoom4", "Gold", 50000, false),
             ("Unlock", "Dormitory1_1", 1f, "Map_Dormitories_1", "Gem", 50, false),
             ("PropOpen2", "Dormitory1_1", 2f, "Dormitories_1", "Gold", 80000, false),

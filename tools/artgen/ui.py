@@ -22,6 +22,9 @@ import ui_ads
 import ui_summon
 import ui_store
 import ui_luckycat
+import ui_contest
+import ui_quest
+import ui_offers
 
 ATLAS = "ui"
 # Hand-drawn interface art packs into the same atlas from its own folder, which the generator never touches.
@@ -552,6 +555,10 @@ def main():
     for name, svg, border in ui_ads.sprites():
         put(name, svg, border=border)
 
+    begin("Free offers", "`free_offer_scroll`: the shop's free summon scroll, a ticket tied with a ribbon under the ad badge.")
+    for name, svg, border in ui_offers.sprites():
+        put(name, svg, border=border)
+
     begin("Summon screens", "`card_back`: the face-down card of the reveal. `card_face`: the cream face of a reward card (nine-slice). `card_frame_wood` / `_silver` / `_gold`: the professor tier frames (Normal, Rare, Epic). `summon_rays`: the rays behind a revealed card. `summon_body_<kind>` / `summon_paper_<kind>` / `summon_pattern_<kind>`: the rollers, paper and summoning circle of each summon kind (free, basic, intermediate, advanced).")
     for name, svg, border in ui_summon.sprites():
         put(name, svg, border=border)
@@ -562,6 +569,14 @@ def main():
 
     begin("Side bar and lucky cat", "`side_lucky_cat` / `side_no_ads` / `side_starter_pack`: the side bar's round buttons. `badge_clock`: the lucky-cat button's clock badge. `luckycat_card_back` / `luckycat_card_face` / `luckycat_bomb`: the board's cards. `luckycat_board`: the tray under them (nine-slice). `luckycat_hero`: the entry screen's picture.")
     for name, svg, border in ui_luckycat.sprites():
+        put(name, svg, border=border)
+
+    begin("Contests", "`contest_toggle_plaque` with `contest_toggle_<honor|combat|support>` (`_running` with the hourglass) and `contest_toggle_result`: the side bar's contest button; `contest_bar_fill` (nine-slice, white, tinted by the code). `contest_art_<kind>`: the contest screens' headline pictures. `contest_mark_win` / `_lose`: the honor result. `contest_trophy_*`, `contest_rays_*`, `contest_rank_title_*`, `contest_rank_plate_*`: the combat result, `one` for first place, `other` for the rest.")
+    for name, svg, border in ui_contest.sprites():
+        put(name, svg, border=border)
+
+    begin("Quest screens", "`quest_scroll` / `quest_scroll_locked`: the scroll of a quest row and of a line not started yet. `quest_badge`: the top bar's quest badge. `quest_row` / `quest_row_done` (nine-slice): a quest row, gold-rimmed once its step is complete. `quest_banner` (nine-slice): the quest banner over building screens. `quest_done`: the tick of a claimable step.")
+    for name, svg, border in ui_quest.sprites():
         put(name, svg, border=border)
 
     begin("Effects", "`tap_ripple_0..5`: where the pointer is released. `hold_glitter_0..5`: looped over a held upgrade button. `coin_fly_0..3`: spin frames of the coin flying to the top bar. Names differ from the world-scale `tap_*` / `glitter_*` of the fx atlas.")

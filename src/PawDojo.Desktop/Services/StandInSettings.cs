@@ -5,7 +5,8 @@ namespace PawDojo.Desktop.Services;
 
 /// <summary>
 /// Settings of the local stand-ins from the environment: PAWDOJO_AD_NOFILL=1 (every ad load answers "No fill"),
-/// PAWDOJO_AD_LATENCY=seconds (load time, default 0.5), PAWDOJO_NOTIFY_DENIED=1 (reminder permission refused).
+/// PAWDOJO_AD_LATENCY=seconds (load time, default 0.5), PAWDOJO_NOTIFY_DENIED=1 (reminder permission refused),
+/// PAWDOJO_STORE_CONFIRM_DELAY=seconds (the test store notes a confirmed purchase only that long after it is confirmed).
 /// </summary>
 public static class StandInSettings
 {
@@ -18,6 +19,10 @@ public static class StandInSettings
         }
         return player;
     }
+
+    public static TimeSpan StoreConfirmationDelay() =>
+        float.TryParse(Environment.GetEnvironmentVariable("PAWDOJO_STORE_CONFIRM_DELAY"), NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
+        && seconds > 0f && seconds < 86400f ? TimeSpan.FromSeconds(seconds) : TimeSpan.Zero;
 
     public static LocalNotificationService Notifications(string schedulePath, INotificationDisplay display) =>
         new(schedulePath, display) { PermissionGranted = !Flag("PAWDOJO_NOTIFY_DENIED") };

@@ -13,7 +13,7 @@ namespace PawDojo.Game.Managers;
 /// The side activities' cooldowns and the last-seen clock: "GlobalCooltimeLastSave" is written at the first
 /// start, on pause and on quit; at start and on every return after 180 s or more the offline earnings popup opens.
 /// </summary>
-public sealed class GlobalCooltimeManager : SceneSingleton<GlobalCooltimeManager>
+public sealed partial class GlobalCooltimeManager : SceneSingleton<GlobalCooltimeManager>
 {
     public const string LastSaveKey = "GlobalCooltimeLastSave";
     public const int OfflinePopupSeconds = 180;
@@ -30,6 +30,12 @@ public sealed class GlobalCooltimeManager : SceneSingleton<GlobalCooltimeManager
         // Registers the same object once more, as its wiring always has; harmless.
         RegisterInstance();
         Referenced = true;
+        RestoreLastSeen();
+        InitializeContestReference();
+    }
+
+    private void RestoreLastSeen()
+    {
         if (!SaveStore.HasKey(LastSaveKey))
         {
             SaveCurrentState();
@@ -41,6 +47,11 @@ public sealed class GlobalCooltimeManager : SceneSingleton<GlobalCooltimeManager
             awayAtStart = away;
         }
     }
+
+    protected override void Start() => StartTimers();
+
+    /// <summary>The scene's start: the side buttons are placed and their countdowns begin.</summary>
+    public void StartTimers() => StartContestTimers();
 
     public void SaveCurrentState() => SaveStore.Save(LastSaveKey, WallClock.Now);
 
@@ -58,6 +69,7 @@ public sealed class GlobalCooltimeManager : SceneSingleton<GlobalCooltimeManager
         if (paused)
         {
             SaveCurrentState();
+            SaveContestTimes();
             return;
         }
         var away = SecondsSinceLastSave();
@@ -71,6 +83,7 @@ public sealed class GlobalCooltimeManager : SceneSingleton<GlobalCooltimeManager
     {
         SaveStore.DeleteKey(LastSaveKey);
         SaveCurrentState();
+        SaveContestTimes();
     }
 
     /// <summary>Whole seconds since the last-seen stamp; a missing or unreadable stamp, or a clock set back, gives 0.</summary>

@@ -23,7 +23,29 @@ public sealed class GuideManager : SceneSingleton<GuideManager>
 
     public GuidePopup? Popup => guidePopup.IsAlive() ? guidePopup : null;
 
-    public void RemoveAllGuides() => GuideCount = 0;
+    public void RemoveAllGuides()
+    {
+        GuideCount = 0;
+        GuideTarget = null;
+        GuideId = null;
+    }
+
+    /// <summary>The object the one guide finger points at, and its id; none while no finger shows.</summary>
+    public SceneObject? GuideTarget { get; private set; }
+
+    public string? GuideId { get; private set; }
+
+    /// <summary>Points the one guide finger at the target (a new finger replaces the old); no target keeps the fingers.</summary>
+    public void ShowGuide(SceneObject? target, System.Numerics.Vector2 offset, string? id)
+    {
+        if (target is null)
+        {
+            return;
+        }
+        GuideCount = 1;
+        GuideTarget = target;
+        GuideId = id ?? Guid.NewGuid().ToString();
+    }
 
     /// <summary>Fetches the guide popup hidden when the main scene starts, so the first page opens without a wait.</summary>
     public void StartGuides()

@@ -12,8 +12,8 @@ namespace PawDojo.Game.Managers;
 
 /// <summary>
 /// The side bar of the side activities: the lucky-cat game's daily plays and its button, the side activities' daily
-/// ad caps, the quest button's two looks and the two shop icons. Its parts live in files by concern
-/// (<c>.LuckyCat.cs</c>, <c>.AdCaps.cs</c>).
+/// ad caps, the contest record, the quest button's two looks and the two shop icons. Its parts live in files by concern
+/// (<c>.LuckyCat.cs</c>, <c>.AdCaps.cs</c>, <c>.Contest.cs</c>).
 /// </summary>
 public sealed partial class ToggleBarManager : SceneSingleton<ToggleBarManager>
 {
@@ -33,6 +33,11 @@ public sealed partial class ToggleBarManager : SceneSingleton<ToggleBarManager>
     /// <summary>A classroom has reached level 50 (saved as "IsClassroomLevelOver50").</summary>
     public bool IsClassroomLevelOver50 { get; set; }
 
+    /// <summary>Whether the cleared-quest look shows, and the count it shows.</summary>
+    public bool ClearQuestButtonActive { get; private set; }
+
+    public int ClearedQuestCount { get; private set; }
+
     public Label? _clearedQuestCountText { get; set; }
     public SceneObject? _unclearQuestButton { get; set; }
     public SceneObject? _clearQuestButton { get; set; }
@@ -42,7 +47,7 @@ public sealed partial class ToggleBarManager : SceneSingleton<ToggleBarManager>
 
     public void Initialize()
     {
-        InitializeContestToggle();
+        InitializeContest();
         _luckyCatCardGameButton?.OnClick.AddListener(OnLuckyCatCardGameButtonClick);
         CopyTables();
         SetRewardADMaxCount();
@@ -55,8 +60,7 @@ public sealed partial class ToggleBarManager : SceneSingleton<ToggleBarManager>
         Initialized = true;
     }
 
-    /// <summary>Takes the saved contest toggle record and the offered contest; the contest side of the bar fills it in.</summary>
-    partial void InitializeContestToggle();
+    protected override void Start() => StartContestToggle();
 
     private void CopyTables()
     {
@@ -82,12 +86,14 @@ public sealed partial class ToggleBarManager : SceneSingleton<ToggleBarManager>
     /// <summary>Shows <c>_clearQuestButton</c> when some main quest waits to be claimed, else <c>_unclearQuestButton</c>.</summary>
     public void ActivateClearQuestButton(bool value)
     {
+        ClearQuestButtonActive = value;
         _clearQuestButton?.SetActive(value);
         _unclearQuestButton?.SetActive(!value);
     }
 
     public void SetClearedQuestCountText(int count)
     {
+        ClearedQuestCount = count;
         if (_clearedQuestCountText is { } label)
         {
             label.Text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);

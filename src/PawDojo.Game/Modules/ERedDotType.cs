@@ -1,7 +1,9 @@
 namespace PawDojo.Game.Modules;
 
+/// <summary>The kinds of red-dot notice; an indicator shows while a condition of its kinds holds.</summary>
 public enum ERedDotType
 {
+    Null = 0,
     Quest = 1,
     LuckyCat = 2,
     FreeScroll = 3,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PawDojo.Game.Modules.RedDotSystems;
 using PawDojo.Game.UI;
 using PawDojo.Runtime.Scenes;
 using PawDojo.Runtime.UI;
@@ -11,6 +12,7 @@ public sealed partial class GemFreeBtn
     public static GemFreeBtn Build(SceneObject parent, Vector2 position)
     {
         var card = FreeOfferCard.Build("GemFreeBtn", parent, position, "free_offer_gems", "15", out var button, out var label, out _);
+        RedDot.Attach<FreeGemRedDotHandler>(button.SceneObject);
         return card.AddComponent<GemFreeBtn>(b =>
         {
             b.buyButton = button;

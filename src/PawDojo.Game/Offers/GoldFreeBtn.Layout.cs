@@ -1,4 +1,5 @@
 using System.Numerics;
+using PawDojo.Game.Modules.RedDotSystems;
 using PawDojo.Game.UI;
 using PawDojo.Runtime.Scenes;
 using PawDojo.Runtime.UI;
@@ -11,6 +12,7 @@ public sealed partial class GoldFreeBtn
     public static GoldFreeBtn Build(SceneObject parent, Vector2 position)
     {
         var card = FreeOfferCard.Build("GoldFreeBtn", parent, position, "free_offer_gold", "", out var button, out var label, out var count);
+        RedDot.Attach<FreeGoldRedDotHandler>(button.SceneObject);
         return card.AddComponent<GoldFreeBtn>(b =>
         {
             b.buyButton = button;

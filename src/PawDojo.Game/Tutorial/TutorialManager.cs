@@ -29,6 +29,9 @@ public sealed class TutorialManager : SceneSingleton<TutorialManager>
 
     public bool DimActive { get; private set; }
 
+    /// <summary>The side bar's contest button, which the quest lines show (scene data).</summary>
+    public SceneObject? ContestToggle { get; set; }
+
     /// <summary>Whether a tutorial is running: started and not yet finished.</summary>
     public bool IsTutorialActive => DimActive && !tutorialCompleted;
 
@@ -62,6 +65,15 @@ public sealed class TutorialManager : SceneSingleton<TutorialManager>
         if (target is not null)
         {
             tutorialDims[id] = target;
+        }
+    }
+
+    /// <summary>Points the guide finger at a registered highlight target.</summary>
+    public void ShowFinger(string id)
+    {
+        if (tutorialDims.TryGetValue(id, out var target))
+        {
+            GuideManager.Instance.ShowGuide(target, System.Numerics.Vector2.Zero, null);
         }
     }
 

@@ -59,9 +59,9 @@ public static class DeveloperAdsScreens
         {
             return;
         }
-        var page = UiBuild.Framed("FreeOffers", layer, new System.Numerics.Vector2(0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(760, 560), UiPalette.Paper, 8f, "panel_popup");
-        Offers.GemFreeBtn.Build(page, new System.Numerics.Vector2(-170, -70));
-        Offers.GoldFreeBtn.Build(page, new System.Numerics.Vector2(170, -70));
+        var page = UiBuild.Framed("FreeOffers", layer, new System.Numerics.Vector2(0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(1060, 520), UiPalette.Paper, 8f, "panel_popup");
+        Offers.GemFreeBtn.Build(page, new System.Numerics.Vector2(-262, -60));
+        Offers.GoldFreeBtn.Build(page, new System.Numerics.Vector2(262, -60));
     }
 
     private static void OpenOffline(int secondsAway)

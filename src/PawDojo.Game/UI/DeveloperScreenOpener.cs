@@ -31,7 +31,7 @@ public sealed partial class DeveloperScreenOpener : Component
             return;
         }
         var screen = Environment.GetEnvironmentVariable(ScreenVariable);
-        if (OpenSummonScreen(screen))
+        if (OpenSummonScreen(screen) || OpenContestScreen(screen))
         {
             return;
         }
@@ -147,6 +147,12 @@ public sealed partial class DeveloperScreenOpener : Component
                 break;
             case var lucky when ToggleBarUI.LuckyCatScripts.LuckyCatScreenOpener.Handles(lucky):
                 StartRoutine(ToggleBarUI.LuckyCatScripts.LuckyCatScreenOpener.Open(lucky!));
+                break;
+            case var quest when QuestScreenOpener.Handles(quest):
+                StartRoutine(QuestScreenOpener.Open(quest!));
+                break;
+            case var dots when RedDotScreenOpener.Handles(dots):
+                StartRoutine(RedDotScreenOpener.Open(dots!));
                 break;
             case var store when StoreScreenOpener.Handles(store):
                 StartRoutine(StoreScreenOpener.Open(store!));

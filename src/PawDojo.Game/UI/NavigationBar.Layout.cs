@@ -77,6 +77,7 @@ public sealed partial class NavigationBar
         UiBuild.Text(title, "", 40, UiPalette.Paper, bold: true);
         title.AddComponent<Localization.LocalizedText>(l => l.key = key);
 
+        Modules.RedDotSystems.RedDotPlacements.NavigationTab(slot, (TabType)index);
         var close = UiBuild.CloseButton("Close" + (TabType)index, canvas, new Vector2(1, 1), new Vector2(-24, -(TitledScreenLayout.TopBarHeight + 24)), "nav_exit");
         return new TabMeta
         {

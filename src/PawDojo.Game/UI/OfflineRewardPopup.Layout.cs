@@ -74,7 +74,7 @@ public sealed partial class OfflineRewardPopup
             p._closeButton = UiBuild.Button(closeFrame);
             p._rewardButton = UiBuild.Button(rewardFrame);
             p._offlineRewardBtnText = rewardLabel;
-            p._packageButton = package;
+            p._openPakageButton = package;
             p._offlineBanner = banner;
         });
         _ = basic;

@@ -50,8 +50,11 @@ public sealed partial class OfflineRewardPopup : UIBase
     public Label? _offlineRewardBtnText { get; set; }
     public Button? _closeButton { get; set; }
     public Button? _rewardButton { get; set; }
-    /// <summary>Opens the offline pack's package popup, which the shop provides (no listener until it exists).</summary>
-    public Button? _packageButton { get; set; }
+    /// <summary>Opens the offline pack's package popup over this popup.</summary>
+    public Button? _openPakageButton { get; set; }
+
+    /// <summary>The offline pack's package popup once the package button opened it.</summary>
+    public OfflinePackagesPopup? _offlinePackagesPopup { get; private set; }
     public SceneObject? _offlineBanner { get; set; }
 
     public int _maxOffLineTime { get; private set; }
@@ -74,6 +77,8 @@ public sealed partial class OfflineRewardPopup : UIBase
             SceneObject.Destroy(SceneObject);
         }
     }
+
+    protected override void Start() => _openPakageButton?.OnClick.AddListener(OnOpenPakageButtonClicked);
 
     /// <summary>
     /// Adds a time away (seconds, measured when the return was noticed) at the income of that moment, then
@@ -198,6 +203,23 @@ public sealed partial class OfflineRewardPopup : UIBase
             (Engine.Current?.Services ?? PlatformServices.Current).Analytics.LogEvent("reward_offline_5x");
         });
     }
+
+    /// <summary>Shows the offline pack's package popup in front of this popup and keeps it.</summary>
+    public void OnOpenPakageButtonClicked() => ShowOfflinePackages(popup => _offlinePackagesPopup = popup);
+
+    /// <summary>The same package popup, for a button bound on the screen.</summary>
+    public void OnClickOfflinePackageButton() => ShowOfflinePackages(null);
+
+    private static void ShowOfflinePackages(Action<OfflinePackagesPopup>? keep) => UIManager.Get<OfflinePackagesPopup>(() =>
+    {
+        if (UIManager.Get<OfflinePackagesPopup>() is not { } popup)
+        {
+            return;
+        }
+        UIManager.BringToFront<OfflinePackagesPopup>();
+        popup.SetActive(true);
+        keep?.Invoke(popup);
+    });
 
     private void Close()
     {

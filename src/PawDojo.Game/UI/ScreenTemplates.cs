@@ -20,14 +20,13 @@ public static class ScreenTemplates
         catalog.RegisterTemplate(nameof(AssetAddress.RecruitStudentsPopup), RecruitStudentsPopup.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.StudentRecordUI), StudentRecordUI.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.StudentUpgradePopup), StudentUpgradePopup.BuildTemplate, "screens");
-        Popup<QuestPopup>(catalog, "2100912");
+        QuestScreenTemplates.Register(catalog);
         AdsScreens(catalog);
         catalog.RegisterTemplate(nameof(AssetAddress.NinjaExamPopup), NinjaExamPopup.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.NinjaExamSuccessRatePopup), NinjaExamSuccessRatePopup.BuildTemplate, "screens");
-        catalog.RegisterTemplate(nameof(AssetAddress.QuestProgressPopup),
-            parent => TitledScreenLayout.BuildPopup<QuestProgressPopup>(parent, "2100912", eUIPosition.HalfPopup), "screens");
         StoreScreenTemplates.Register(catalog);
         ToggleBarUI.LuckyCatScripts.LuckyCatScreenTemplates.Register(catalog);
+        ContestScreenTemplates.Register(catalog);
     }
 
     /// <summary>The screens of the ads, offline earnings and review prompt.</summary>

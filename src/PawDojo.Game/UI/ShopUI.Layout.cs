@@ -1,6 +1,7 @@
 using System.Numerics;
 using PawDojo.Game.Currency;
 using PawDojo.Game.Modules;
+using PawDojo.Game.Offers;
 using PawDojo.Game.Store;
 using PawDojo.Game.Store.Shop;
 using PawDojo.Game.Utilities;
@@ -18,6 +19,16 @@ public sealed partial class ShopUI
 {
     public const float PageWidth = 1080f;
     public const float TabBarHeight = 150f;
+
+    // Page 0 is a list: the package cards, then the free gem and gold offers, then the gold offers for gems.
+    private const float FreeOffersTop = 908f;
+    private const float GoldOffersTop = 1324f;
+    private const float PackagesPageHeight = 1590f;
+
+    // Page 1: the free scroll above the three paid scrolls.
+    private const float ScrollRowTop = 20f;
+    private const float ScrollRowGap = 20f;
+    private static readonly Vector2 ScrollRowSize = new(980, 270);
 
     private static readonly (int Key, string Flag, string Product, string Picture, Type Popup)[] Packages =
     {
@@ -53,6 +64,7 @@ public sealed partial class ShopUI
             UiBuild.LocalizedLabel(tab, tabKeys[i], 44, i == 0 ? UiPalette.Outline : UiPalette.Paper, inset: 10);
             tabs[i] = UiBuild.Button(tab);
         }
+        Modules.RedDotSystems.RedDotPlacements.ShopTabs(tabs[0].SceneObject, tabs[1].SceneObject);
 
         var pager = UiBuild.Rect("Pager", root, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(0, -TabBarHeight / 2), new Vector2(0, -TabBarHeight));
         var content = UiBuild.Rect("Content", pager, Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero, new Vector2(PageWidth * 3, 0));
@@ -82,7 +94,7 @@ public sealed partial class ShopUI
         });
         _ = scroll;
 
-        var entries = BuildPackagesPage(pages[0]);
+        var entries = BuildPackagesPage(PageList(pages[0], PackagesPageHeight));
         BuildScrollPage(pages[1]);
         var dangoBar = BuildCurrencyPage(pages[2]);
         UiBuild.InlineIcons(root);
@@ -94,6 +106,22 @@ public sealed partial class ShopUI
             s.threeScroller = dangoBar;
         });
         return root;
+    }
+
+    /// <summary>A page whose content is taller than the page: a vertical list that hands sideways drags to the pager.</summary>
+    private static SceneObject PageList(SceneObject page, float height)
+    {
+        page.AddComponent<Image>(i => i.Color = ColorRgba.Clear);
+        page.AddComponent<RectMask>();
+        var content = UiBuild.Rect("List", page, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, height));
+        page.AddComponent<ScrollScript>(s =>
+        {
+            s.Content = (RectTransform)content.Transform;
+            s.Viewport = (RectTransform)page.Transform;
+            s.Horizontal = false;
+            s.MovementType = ScrollMovementType.Clamped;
+        });
+        return content;
     }
 
     private static PackageProduct[] BuildPackagesPage(SceneObject page)
@@ -137,10 +165,12 @@ public sealed partial class ShopUI
                 e.popupType = popup;
             });
         }
+        GemFreeBtn.Build(page, new Vector2(-262, -FreeOffersTop));
+        GoldFreeBtn.Build(page, new Vector2(262, -FreeOffersTop));
         for (var i = 0; i < GoldOffers.Length; i++)
         {
             var (gems, minutes) = GoldOffers[i];
-            var card = UiBuild.Framed($"GoldOffer{i + 1}", page, new Vector2(0.5f, 0f), new Vector2(-350 + i * 350, 20), new Vector2(330, 240), UiPalette.PaperShade, 6f, "list_row");
+            var card = UiBuild.Framed($"GoldOffer{i + 1}", page, new Vector2(0.5f, 1f), new Vector2(-350 + i * 350, -GoldOffersTop), new Vector2(330, 240), UiPalette.PaperShade, 6f, "list_row");
             UiBuild.Icon(UiBuild.At("Picture", card, new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(70, 70)), "icon_gold");
             var minutesText = string.Format(Localization.LocalizationManager.Instance.GetLocalizedText("2230304"), minutes);
             UiBuild.Text(UiBuild.At("Minutes", card, new Vector2(0.5f, 1f), new Vector2(0, -80), new Vector2(310, 44)), minutesText, 32, UiPalette.Outline, bold: true);
@@ -159,10 +189,12 @@ public sealed partial class ShopUI
 
     private static void BuildScrollPage(SceneObject page)
     {
+        SummoningScrolls.SummoningScrolls.Build(page, new Vector2(0, -ScrollRowTop), ScrollRowSize);
         for (var i = 0; i < Scrolls.Length; i++)
         {
             var (ticket, gems, name, picture) = Scrolls[i];
-            var card = UiBuild.Framed($"Scroll{i + 1}", page, new Vector2(0.5f, 1f), new Vector2(0, -30 - i * 330), new Vector2(980, 300), UiPalette.PaperShade, 6f, "list_row");
+            var top = ScrollRowTop + (i + 1) * (ScrollRowSize.Y + ScrollRowGap);
+            var card = UiBuild.Framed($"Scroll{i + 1}", page, new Vector2(0.5f, 1f), new Vector2(0, -top), ScrollRowSize, UiPalette.PaperShade, 6f, "list_row");
             UiBuild.Icon(UiBuild.At("Picture", card, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(200, 200)), picture);
             UiBuild.LocalizedLabel(UiBuild.At("Name", card, new Vector2(0f, 1f), new Vector2(270, -40), new Vector2(380, 80)), name, 44, UiPalette.Outline);
             var info = UiBuild.Button(UiBuild.Framed("InfoButton", card, new Vector2(0f, 0f), new Vector2(270, 40), new Vector2(90, 90), UiPalette.Indigo, 5f, "btn_info"));

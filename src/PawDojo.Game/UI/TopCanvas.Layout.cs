@@ -35,8 +35,10 @@ public sealed partial class TopCanvas
         }
         var quest = UiBuild.Framed("QuestButton", bar, new Vector2(0, 1), new Vector2(28, -170), new Vector2(250, 110), UiPalette.RoofRed, 6f, "btn_danger_normal");
         UiBuild.Icon(UiBuild.At("Icon", quest, new Vector2(0, 0.5f), new Vector2(4, 4), new Vector2(96, 96)), "btn_quest");
+        Modules.RedDotSystems.RedDot.Attach<Modules.RedDotSystems.QuestRedDotHandler>(quest);
         UiBuild.LocalizedLabel(UiBuild.Rect("Text", quest, Vector2.Zero, Vector2.One, new Vector2(0.5f), new Vector2(40, 4), new Vector2(-90, 0)),
             "2100912", 42, UiPalette.Paper, inset: 6);
+        QuestIcon.BuildBadge(quest);
         var stone = Pill(bar, "NinjaStone", new Vector2(308, -180), "■", UiPalette.Stone, CurrencyType.NinjaStone, labels, "icon_stone", width: 260f);
 
         var top = bar.AddComponent<TopCanvas>(t =>

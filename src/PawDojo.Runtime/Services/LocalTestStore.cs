@@ -31,6 +31,9 @@ public sealed class LocalTestStore : IStoreBackend, IStoreController, IStoreExte
     /// <summary>When set, initialisation fails with "StoreUnavailable".</summary>
     public bool FailInitialization { get; set; }
 
+    /// <summary>How long the store takes to note a confirmation, as a slow store would; until then the purchase stays "delivered".</summary>
+    public TimeSpan ConfirmationDelay { get; set; }
+
     public IReadOnlyList<StoreProduct> AllProducts => catalogue.Select(ToProduct).ToList();
 
     public IEnumerable<StoreTransaction> PendingTransactions =>
@@ -107,6 +110,16 @@ public sealed class LocalTestStore : IStoreBackend, IStoreController, IStoreExte
     }
 
     public void ConfirmPendingPurchase(string transactionId)
+    {
+        if (ConfirmationDelay > TimeSpan.Zero && (scriptedPost is not null || frame is not null))
+        {
+            _ = Task.Delay(ConfirmationDelay).ContinueWith(_ => post(() => Confirm(transactionId)), TaskScheduler.Default);
+            return;
+        }
+        Confirm(transactionId);
+    }
+
+    private void Confirm(string transactionId)
     {
         var transaction = record.Transactions.FirstOrDefault(t => t.Id == transactionId);
         if (transaction is not { State: StoreTransactionState.Delivered }) return;

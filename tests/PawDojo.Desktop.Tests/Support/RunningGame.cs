@@ -13,8 +13,14 @@ public sealed class RunningGame : IDisposable
     private readonly StringBuilder output = new();
 
     public RunningGame(string display, string dataDirectory, int width, int height, params string[] extraArgs)
+        : this(display, dataDirectory, width, height, new Dictionary<string, string?>(), extraArgs)
     {
-        var info = DesktopExecutable.StartInfo(new[] { "--data-dir", dataDirectory, "--window", $"{width}x{height}" }.Concat(extraArgs));
+    }
+
+    /// <param name="environment">Variables to set for the run; a null value removes the variable.</param>
+    public RunningGame(string display, string dataDirectory, int width, int height, IReadOnlyDictionary<string, string?> environment, params string[] extraArgs)
+    {
+        var info = DesktopExecutable.StartInfo(environment, new[] { "--data-dir", dataDirectory, "--window", $"{width}x{height}" }.Concat(extraArgs));
         info.Environment["DISPLAY"] = display;
         info.Environment["PAWDOJO_LOG"] = "info";
         process = Process.Start(info) ?? throw new InvalidOperationException($"Could not start {info.FileName}.");

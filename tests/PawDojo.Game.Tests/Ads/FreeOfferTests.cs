@@ -7,6 +7,7 @@ using PawDojo.Game.Tests.Screens;
 using PawDojo.Game.UI;
 using PawDojo.Game.Utilities;
 using PawDojo.Runtime.Scenes;
+using PawDojo.Runtime.Services;
 using PawDojo.Runtime.Storage;
 using PawDojo.Runtime.Timing;
 using static PawDojo.Game.Units.Schools.EBuildingType;
@@ -98,5 +99,71 @@ public sealed class FreeOfferTests : IDisposable
         {
             Assert.Equal((locked, false), (gem.buttonText!.Text, gem.buyButton!.Interactable));
         }
+    }
+
+    private static IReadOnlyCollection<string> AnalyticsEvents => ((RecordingAnalytics)PlatformServices.Current.Analytics).Events;
+
+    private int Summons() => world.LogSink.Count("Advertisement 상품 구매 연산");
+
+    private SummoningScrolls.SummoningScrolls FreeScroll()
+    {
+        var scroll = SummoningScrolls.SummoningScrolls.Build(page, Vector2.Zero, new Vector2(980, 270));
+        world.Host.RunFrames(2);
+        return scroll;
+    }
+
+    [Fact]
+    public void The_first_free_scroll_summons_without_an_ad_then_the_ad_scrolls_wait_half_an_hour_between_views()
+    {
+        var scroll = FreeScroll();
+        Assert.Equal(("Free", true), (scroll.buttonText!.Text, scroll.buyButton!.Interactable));
+        scroll.buyButton.Click();
+        world.Host.RunFrames(2);
+        Assert.Equal(1, Summons());
+        Assert.True(SaveStore.Load(SummoningScrolls.SummoningScrolls.FIRST_FREE_SCROLL_KEY, false));
+        Assert.Equal(0, AdsManager.Instance.GetAdShownCount(AdKeys.FreeScroll));
+        Assert.DoesNotContain("reward_shop_free_scroll", AnalyticsEvents);
+        // The half-hour wait starts with the first ad view, not with the free scroll.
+        Assert.Equal(("<sprite=72> (5/5)", true), (scroll.buttonText.Text, scroll.buyButton.Interactable));
+
+        Watch(scroll.buyButton);
+        Assert.Equal(2, Summons());
+        Assert.Contains("reward_shop_free_scroll", AnalyticsEvents);
+        Assert.False(scroll.buyButton.Interactable);
+        Assert.Equal("30:00", scroll.buttonText.Text);
+        clock.Advance(TimeSpan.FromMinutes(30));
+        world.Host.RunSeconds(1.1);
+        Assert.Equal(("<sprite=72> (4/5)", true), (scroll.buttonText.Text, scroll.buyButton.Interactable));
+    }
+
+    [Theory]
+    // After the fifth view of the day the lock counts down to local midnight (23:00 now), when the views start anew.
+    [InlineData(5, "", "01:00:00", false)]
+    [InlineData(4, "", "<sprite=72> (1/5)", true)]
+    // A stamp ten minutes in the future (a clock set back) locks for the full half hour until the clock passes it.
+    [InlineData(1, "2026-12-27T23:10:00.0000000+09:00", "30:00", false)]
+    [InlineData(2, "2026-12-27T22:40:00.0000000+09:00", "10:00", false)]
+    // Yesterday's stamp no longer locks; an unreadable one counts as empty.
+    [InlineData(2, "2026-12-26T23:50:00.0000000+09:00", "<sprite=72> (3/5)", true)]
+    [InlineData(2, "garbage", "<sprite=72> (3/5)", true)]
+    public void The_free_scroll_button_follows_the_day_s_views_and_the_last_scroll_time(int views, string stamp, string text, bool interactable)
+    {
+        SaveStore.Save(SummoningScrolls.SummoningScrolls.FIRST_FREE_SCROLL_KEY, true);
+        SaveStore.Save(SummoningScrolls.SummoningScrolls.LAST_FREE_SCROLL_TIME_KEY, stamp);
+        for (var i = 0; i < views; i++) AdsManager.Instance.UpdateAdShownCount(AdKeys.FreeScroll);
+        var scroll = FreeScroll();
+        Assert.Equal((text, interactable), (scroll.buttonText!.Text, scroll.buyButton!.Interactable));
+    }
+
+    [Fact]
+    public void After_midnight_the_free_scroll_views_start_anew()
+    {
+        SaveStore.Save(SummoningScrolls.SummoningScrolls.FIRST_FREE_SCROLL_KEY, true);
+        for (var i = 0; i < 5; i++) AdsManager.Instance.UpdateAdShownCount(AdKeys.FreeScroll);
+        var scroll = FreeScroll();
+        Assert.False(scroll.buyButton!.Interactable);
+        clock.Advance(TimeSpan.FromHours(1));
+        world.Host.RunSeconds(1.1);
+        Assert.Equal(("<sprite=72> (5/5)", true), (scroll.buttonText!.Text, scroll.buyButton.Interactable));
     }
 }

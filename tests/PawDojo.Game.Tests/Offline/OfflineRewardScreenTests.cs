@@ -230,4 +230,25 @@ public sealed class OfflineRewardScreenTests : IDisposable
         Assert.Null(Popup);
         Assert.Equal(gold, Gold);
     }
+
+    [Fact]
+    public void The_package_banner_opens_the_offline_pack_in_front_of_the_popup_which_stays_open_to_claim()
+    {
+        ComeBackAfter(TimeSpan.FromMinutes(20));
+        var popup = ShownPopup()!;
+        popup._openPakageButton!.Click();
+        world.Host.RunFrames(3);
+        var package = popup._offlinePackagesPopup;
+        Assert.NotNull(package);
+        Assert.True(package!.SceneObject.ActiveInHierarchy);
+        var layer = popup.SceneObject.Parent!;
+        Assert.Same(layer, package.SceneObject.Parent);
+        Assert.True(package.SceneObject.GetSiblingIndex() > popup.SceneObject.GetSiblingIndex(), "The package popup is drawn behind the offline popup.");
+        package.ClosePopup();
+        popup._openPakageButton.Click();
+        world.Host.RunFrames(3);
+        Assert.True(package.SceneObject.ActiveInHierarchy);
+        Assert.True(package.SceneObject.GetSiblingIndex() > popup.SceneObject.GetSiblingIndex());
+        Assert.True(popup.SceneObject.ActiveInHierarchy);
+    }
 }

@@ -37,6 +37,7 @@ public sealed partial class SealedRoomUI
 
         var stoneTab = PageTab(root, "NinjaStoneButton", -255, NINJA_STONE_KEY, "icon_stone", selected: true);
         var gemTab = PageTab(root, "GemButton", 255, GEM_KEY, "icon_gem", selected: false);
+        Modules.RedDotSystems.RedDotPlacements.SealedRoomTabs(stoneTab.SceneObject, gemTab.SceneObject);
 
         var view = UiBuild.Stretch("Pager", root);
         var viewRect = (RectTransform)view.Transform;

@@ -6,7 +6,7 @@ using PawDojo.Runtime.UI;
 namespace PawDojo.Game.UI.ToggleBarUI;
 
 /// <summary>
-/// The side bar's layout: a column of round buttons at the right edge below the top bar. The lucky-cat button carries
+/// The side bar's layout: a column of round buttons at the right edge, under the contest button. The lucky-cat button carries
 /// its plays count, the countdown that replaces it, and a badge that is a red dot or a clock.
 /// </summary>
 public sealed partial class SideBar
@@ -14,11 +14,14 @@ public sealed partial class SideBar
     private const float ButtonSize = 150f;
     private const float Spacing = 200f;
 
+    /// <summary>The bar starts under the contest button, which holds the right edge just below the top bar.</summary>
+    private const float TopOffset = 600f;
+
     /// <param name="questButton">The top bar's quest button, which gets the look of quests waiting to be claimed.</param>
     public static SideBar BuildLayout(SceneObject canvas, SceneObject? questButton)
     {
         var bar = UiBuild.Rect(nameof(SideBar), canvas, new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1),
-            new Vector2(-16, -(TitledScreenLayout.TopBarHeight + 30)), new Vector2(ButtonSize + 20, 3 * Spacing));
+            new Vector2(-16, -TopOffset), new Vector2(ButtonSize + 20, 3 * Spacing));
         var lucky = RoundButton(bar, LuckyCatButtonName, 0, "side_lucky_cat", UiPalette.Gold);
         var zone = UiBuild.Framed("RemainingCountZone", lucky.SceneObject, new Vector2(0.5f, 0f), new Vector2(0, -24), new Vector2(100, 56), UiPalette.Pill, 4f,
             "currency_capsule");
