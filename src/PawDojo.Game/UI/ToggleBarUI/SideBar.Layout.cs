@@ -44,7 +44,8 @@ public sealed partial class SideBar
         if (questButton is not null)
         {
             unclearLook = UiBuild.At("UnclearQuest", questButton, new Vector2(1, 1), Vector2.Zero, Vector2.Zero);
-            clearLook = UiBuild.At("ClearQuest", questButton, new Vector2(1, 1), new Vector2(14, 14), new Vector2(58, 58));
+            // The count of quests to claim sits on the scroll icon; the button's top corner belongs to the quest badge.
+            clearLook = UiBuild.At("ClearQuest", questButton, new Vector2(0, 0), new Vector2(-8, -8), new Vector2(56, 56));
             UiBuild.Icon(clearLook, "red_dot");
             clearedCount = UiBuild.Text(UiBuild.Stretch("Count", clearLook), "0", 32, ColorRgba.White, bold: true);
             clearLook.SetActive(false);
