@@ -94,6 +94,7 @@ public static class GameBootstrap
         TogglePopPunchEffect.BuildLayout(ui);
         var top = TopCanvas.BuildLayout(canvas, UiBuild.Stretch("Effects", null));
         var navigation = NavigationBar.BuildLayout(canvas, top.StonePanel, top.dangoPanel);
+        UI.ToggleBarUI.SideBar.BuildLayout(canvas, top.questButton?.SceneObject);
         var popup = UiBuild.Stretch("Popup", canvas);
         var halfPopup = UiBuild.Stretch("HalfPopup", canvas);
         var guide = UiBuild.Stretch("Guide", canvas);

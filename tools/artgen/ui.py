@@ -21,6 +21,7 @@ import ui_staffroom
 import ui_ads
 import ui_summon
 import ui_store
+import ui_luckycat
 import ui_contest
 import ui_quest
 import ui_offers
@@ -565,6 +566,10 @@ def main():
 
     begin("Store", "`test_band`: the striped band over the test store's dialog, so it never passes for a real store's sheet.")
     for name, svg, border in ui_store.sprites():
+        put(name, svg, border=border)
+
+    begin("Side bar and lucky cat", "`side_lucky_cat` / `side_no_ads` / `side_starter_pack`: the side bar's round buttons. `badge_clock`: the lucky-cat button's clock badge. `luckycat_card_back` / `luckycat_card_face` / `luckycat_bomb`: the board's cards. `luckycat_board`: the tray under them (nine-slice). `luckycat_hero`: the entry screen's picture.")
+    for name, svg, border in ui_luckycat.sprites():
         put(name, svg, border=border)
 
     begin("Contests", "`contest_toggle_plaque` with `contest_toggle_<honor|combat|support>` (`_running` with the hourglass) and `contest_toggle_result`: the side bar's contest button; `contest_bar_fill` (nine-slice, white, tinted by the code). `contest_art_<kind>`: the contest screens' headline pictures. `contest_mark_win` / `_lose`: the honor result. `contest_trophy_*`, `contest_rays_*`, `contest_rank_title_*`, `contest_rank_plate_*`: the combat result, `one` for first place, `other` for the rest.")

@@ -168,6 +168,7 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
         {
             scene.NavigationBar?.ActiveSchoolOfficeTutorial();
         }
+        UI.ToggleBarUI.SideBar.Current?.ApplyTutorialStep(step);
     }
 
     // One line per trigger, made once: the school sends some triggers with every interaction.

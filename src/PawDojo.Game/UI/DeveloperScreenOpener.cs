@@ -145,6 +145,9 @@ public sealed partial class DeveloperScreenOpener : Component
             case nameof(OfflineRewardPopup) or nameof(OfflineRewardPopup) + ":over" or nameof(TestAdPanel) or nameof(ReviewPopup) or "FreeOffers":
                 StartRoutine(DeveloperAdsScreens.Open(screen));
                 break;
+            case var lucky when ToggleBarUI.LuckyCatScripts.LuckyCatScreenOpener.Handles(lucky):
+                StartRoutine(ToggleBarUI.LuckyCatScripts.LuckyCatScreenOpener.Open(lucky!));
+                break;
             case var quest when QuestScreenOpener.Handles(quest):
                 StartRoutine(QuestScreenOpener.Open(quest!));
                 break;

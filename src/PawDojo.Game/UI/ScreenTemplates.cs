@@ -25,6 +25,7 @@ public static class ScreenTemplates
         catalog.RegisterTemplate(nameof(AssetAddress.NinjaExamPopup), NinjaExamPopup.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.NinjaExamSuccessRatePopup), NinjaExamSuccessRatePopup.BuildTemplate, "screens");
         StoreScreenTemplates.Register(catalog);
+        ToggleBarUI.LuckyCatScripts.LuckyCatScreenTemplates.Register(catalog);
         ContestScreenTemplates.Register(catalog);
         GuideScreenTemplates.Register(catalog);
     }
