@@ -84,6 +84,7 @@ public static class GameBootstrap
             t.View = schoolView;
             t.CameraController = cameraController;
         });
+        Units.SideActivities.SideActivityWorld.Build(blueprint?.Map, school);
         var payment = new SceneObject(nameof(PaymentManager)).AddComponent<PaymentManager>();
         new SceneObject(nameof(AdsManager)).AddComponent<AdsManager>();
         new SceneObject(nameof(PushManager)).AddComponent<PushManager>();
@@ -93,6 +94,7 @@ public static class GameBootstrap
         var ui = UiBuild.Stretch("UI", canvas);
         var top = TopCanvas.BuildLayout(canvas, UiBuild.Stretch("Effects", null));
         var navigation = NavigationBar.BuildLayout(canvas, top.StonePanel, top.dangoPanel);
+        UI.ToggleBarUI.MagicTree.MagicTreeSideButton.Build(canvas, UI.ToggleBarUI.MagicTree.MagicTreeSideButton.HomePosition);
         var popup = UiBuild.Stretch("Popup", canvas);
         var halfPopup = UiBuild.Stretch("HalfPopup", canvas);
         var guide = UiBuild.Stretch("Guide", canvas);

@@ -13,7 +13,7 @@ namespace PawDojo.Game.Managers;
 /// The side activities' cooldowns and the last-seen clock: "GlobalCooltimeLastSave" is written at the first
 /// start, on pause and on quit; at start and on every return after 180 s or more the offline earnings popup opens.
 /// </summary>
-public sealed class GlobalCooltimeManager : SceneSingleton<GlobalCooltimeManager>
+public sealed partial class GlobalCooltimeManager : SceneSingleton<GlobalCooltimeManager>
 {
     public const string LastSaveKey = "GlobalCooltimeLastSave";
     public const int OfflinePopupSeconds = 180;
@@ -33,9 +33,11 @@ public sealed class GlobalCooltimeManager : SceneSingleton<GlobalCooltimeManager
         if (!SaveStore.HasKey(LastSaveKey))
         {
             SaveCurrentState();
+            InitializeMagicTreeTime(null);
             return;
         }
         var away = SecondsSinceLastSave();
+        InitializeMagicTreeTime(away);
         if (away >= OfflinePopupSeconds)
         {
             awayAtStart = away;
@@ -58,9 +60,11 @@ public sealed class GlobalCooltimeManager : SceneSingleton<GlobalCooltimeManager
         if (paused)
         {
             SaveCurrentState();
+            SaveMagicTree();
             return;
         }
         var away = SecondsSinceLastSave();
+        ResumeMagicTree(away);
         if (away >= OfflinePopupSeconds)
         {
             OpenOfflinePopup(away, CurrencyManager.Instance.TotalIncomePerMinute);
@@ -71,7 +75,13 @@ public sealed class GlobalCooltimeManager : SceneSingleton<GlobalCooltimeManager
     {
         SaveStore.DeleteKey(LastSaveKey);
         SaveCurrentState();
+        SaveMagicTree();
     }
+
+    protected override void Start() => StartTimers();
+
+    /// <summary>When the scene starts: the side buttons take their places and the running cooldowns count.</summary>
+    public void StartTimers() => StartMagicTreeTimer();
 
     /// <summary>Whole seconds since the last-seen stamp; a missing or unreadable stamp, or a clock set back, gives 0.</summary>
     private static int SecondsSinceLastSave()
