@@ -112,9 +112,10 @@ public sealed partial class GlobalCooltimeManager
 
     private IEnumerator DecreaseCooltime()
     {
+        var second = new WaitForSeconds(1f);
         while (MagicTreeCooltime > 0)
         {
-            yield return new WaitForSeconds(1f);
+            yield return second;
             MagicTreeCooltime--;
         }
         MagicTreePunchEffect?.OnLeftPunch();

@@ -26,6 +26,8 @@ public sealed class MonsterCombatManager : SceneSingleton<MonsterCombatManager>
     public const string MONSTER_LAST_SAVE_TIME = "Monster_Last_Save_Time";
     public const string TimeFormat = "{0:D2}:{1:D2}";
 
+    private static readonly UI.CountdownTexts TimeTexts = new(TimeFormat);
+
     public static readonly IReadOnlyDictionary<MonsterType, int> MonsterTypeToIndex = new Dictionary<MonsterType, int>
     {
         [MonsterType.Ghost] = 0, [MonsterType.Kappa] = 1, [MonsterType.Fox] = 2, [MonsterType.OneEyed] = 3,
@@ -165,8 +167,7 @@ public sealed class MonsterCombatManager : SceneSingleton<MonsterCombatManager>
     {
         if (_combatTimeText is not null)
         {
-            var seconds = Math.Max(0, _monsterRegenTime);
-            _combatTimeText.Text = string.Format(CultureInfo.InvariantCulture, TimeFormat, seconds / 60, seconds % 60);
+            _combatTimeText.Text = TimeTexts[Math.Max(0, _monsterRegenTime)];
         }
     }
 
@@ -200,9 +201,10 @@ public sealed class MonsterCombatManager : SceneSingleton<MonsterCombatManager>
     private IEnumerator Countdown()
     {
         ShowPresence(false);
+        var second = new WaitForSeconds(1f);
         while (_monsterRegenTime > 0)
         {
-            yield return new WaitForSeconds(1f);
+            yield return second;
             MonsterRegenTime = _monsterRegenTime - 1;
         }
         Spawn();

@@ -15,7 +15,9 @@ public static class SideActivityWorld
     public const string MonsterSpot = "pond";
 
     /// <summary>Where the yokai stands, from the pond's centre: on its near bank.</summary>
-    public static readonly Vector2 MonsterOffset = new(0f, -1.1f);
+    public static readonly Vector2 MonsterOffset = new(-1.5f, -1.6f);
+
+    public static readonly Vector2 StatueFocusOffset = new(0f, -2.2f);
 
     public static void Build(SchoolMap? map, School? school)
     {
@@ -26,7 +28,8 @@ public static class SideActivityWorld
         {
             school.ninjaStatueOnField = new Vector3(statueAt, 0f);
         }
-        statue.FocusPoint = new Vector3(statueAt, 0f);
+        // The camera looks a little below the statue, so it shows above the popup's sheet.
+        statue.FocusPoint = new Vector3(statueAt + StatueFocusOffset, 0f);
         var monsterAt = (Spot(map, MonsterSpot) ?? new Vector2(6f, 4f)) + MonsterOffset;
         MonsterSpotTemplate.Create(parent, new Vector3(monsterAt, 0f));
     }

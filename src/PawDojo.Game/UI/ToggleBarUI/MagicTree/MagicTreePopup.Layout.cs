@@ -96,7 +96,8 @@ public sealed partial class MagicTreePopup
             o.Reward = reward;
             o.Enabled = false;
         });
-        var button = box.AddComponent<Button>(b => b.TargetGraphic = bodyImage);
+        // No tint target: the boxes not picked stay bright while their buttons are off.
+        var button = box.AddComponent<Button>();
         return new MagicTreeBoxParts { Root = box, Lid = lidImage, RewardIcon = iconImage, Count = countLabel, Button = button, Opening = opening };
     }
 }

@@ -60,6 +60,8 @@ public sealed partial class MagicTreePopup : UIBase
 
     public int _maxRewardCount { get; private set; }
 
+    public bool Initialized => initialized;
+
     /// <summary>True once a take has been accepted: later taps and a late ad reward pay nothing.</summary>
     public bool Claimed => claimed;
 

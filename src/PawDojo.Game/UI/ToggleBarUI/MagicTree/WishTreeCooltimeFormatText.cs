@@ -11,6 +11,8 @@ public sealed class WishTreeCooltimeFormatText : Component
     public const string CooltimeFormat = "{0}분 {1}초";
     public const string GetText = "받기";
 
+    private static readonly CountdownTexts Texts = new(CooltimeFormat);
+
     public Label? _cooltimeText { get; set; }
 
     public Label? _getText { get; set; }
@@ -56,7 +58,7 @@ public sealed class WishTreeCooltimeFormatText : Component
     public string GetCooltimeText()
     {
         var seconds = GlobalCooltimeManager.Instance.MagicTreeCooltime;
-        return string.Format(CultureInfo.InvariantCulture, CooltimeFormat, seconds / 60, seconds % 60);
+        return seconds >= 0 ? Texts[seconds] : string.Format(CultureInfo.InvariantCulture, CooltimeFormat, seconds / 60, seconds % 60);
     }
 
     public void SetText()
