@@ -11,7 +11,8 @@ namespace PawDojo.Game.UI;
 /// <summary>
 /// The side activities' screens: MagicTreePopup (the tree ready, an income of 1,200 a minute; :picked with the middle
 /// box picked), MonsterCombatPopup (the present yokai, the school too weak; :ready strong enough), NinjaStatuesTapPopup
-/// (a level-12 statue with a full stack; :max at level 20), and the map at NinjaStatue or MonsterSpot.
+/// (a level-12 statue with a full stack; :max at level 20), MagicTreeButton (the map with the tree ready), and the map
+/// at NinjaStatue or MonsterSpot.
 /// </summary>
 public sealed partial class DeveloperScreenOpener
 {
@@ -26,6 +27,7 @@ public sealed partial class DeveloperScreenOpener
             nameof(NinjaStatuesTapPopup) => OpenStatue(12),
             nameof(NinjaStatuesTapPopup) + ":max" => OpenStatue(UserNinjaStatueManager.MaxLevel),
             "NinjaStatue" => LookAt(School.NinjaStatueFocusIndex),
+            "MagicTreeButton" => ReadyTree(),
             "MonsterSpot" => LookAtMonster(),
             _ => null,
         };
@@ -78,6 +80,13 @@ public sealed partial class DeveloperScreenOpener
         }
         statue.FileMaxStack();
         statue.OnClickNinjaStatueButton();
+    }
+
+    /// <summary>The map with the tree ready: its side button slides back in with the take look.</summary>
+    private static IEnumerator ReadyTree()
+    {
+        yield return SchoolStarted();
+        GlobalCooltimeManager.Instance.MagicTreeCooltime = 0;
     }
 
     private static IEnumerator LookAt(int focusIndex)
