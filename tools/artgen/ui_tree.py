@@ -123,6 +123,13 @@ def tengu():
     out += circle(150, 116, 58, c, SW) + path("M 150,110 Q 220,96 236,116 Q 210,130 152,128 Z", shade(c, 0.12), SW)
     out += path("M 104,90 L 130,102 M 196,90 L 170,102", "none", 5) + eyes(150, 104, 22, 8)
     out += rect(128, 42, 44, 26, "#3B2A2A", 6, SW) + path("M 120,140 Q 150,160 180,140", "none", 4, stroke="#FFF4DE")
+    out += path("M 104,180 Q 150,200 196,180 L 192,200 Q 150,216 108,200 Z", "#F6C344", 3)
+    out += circle(112, 228, 14, c, SW) + circle(188, 228, 14, c, SW)
+    # a leaf fan in the right hand
+    fan = "".join(path(f"M 188,226 Q {188 + 40 * math.cos(a)},{226 + 40 * math.sin(a)} {188 + 62 * math.cos(a)},{226 + 62 * math.sin(a)}", "none", 11, stroke=OUTLINE)
+                  + path(f"M 188,226 Q {188 + 40 * math.cos(a)},{226 + 40 * math.sin(a)} {188 + 62 * math.cos(a)},{226 + 62 * math.sin(a)}", "none", 6, stroke="#5FAE55")
+                  for a in (-1.9, -1.5, -1.1, -0.7))
+    out += fan + circle(188, 226, 8, "#8E5A36", 3)
     return document(300, 300, out)
 
 
