@@ -82,6 +82,20 @@ public sealed class MagicTreeTests : IDisposable
     }
 
     [Fact]
+    public void The_side_label_counts_minutes_and_seconds_and_turns_to_its_take_look_when_ready()
+    {
+        var label = Cooldown.MagicTreePunchEffect!.GetComponent<WishTreeCooltimeFormatText>()!;
+        Cooldown.MagicTreeCooltime = 125;
+        Assert.Equal("2분 5초", label._cooltimeText!.Text);
+        Assert.True(label._cooltimeObject!.ActiveSelf);
+        Cooldown.MagicTreeCooltime = -40;
+        Assert.False(label._cooltimeObject!.ActiveSelf);
+        Assert.True(label._getObject!.ActiveSelf);
+        world.Host.RunSeconds(1.05);
+        Assert.False(Cooldown.MagicTreePunchEffect!.IsOut);
+    }
+
+    [Fact]
     public void The_tree_does_nothing_during_tutorial_step_68()
     {
         Cooldown.MagicTreeCooltime = 0;
@@ -195,6 +209,12 @@ public sealed class MagicTreeTests : IDisposable
         Assert.True(Cooldown.MagicTreeCooltime <= 0);
         var again = OpenReadyTree();
         Assert.NotSame(popup, again);
+
+        // Hidden by a close of every popup: the next opening is a fresh screen too.
+        UIManager.Instance.ClosePopup();
+        world.Host.RunFrames(2);
+        Assert.False(UIManager.IsOpened<MagicTreePopup>());
+        Assert.NotSame(again, OpenReadyTree());
     }
 
     private static RecordingAnalytics Analytics => (RecordingAnalytics)PlatformServices.Current.Analytics;

@@ -88,6 +88,27 @@ public sealed class MonsterCombatTests : IDisposable
     }
 
     [Fact]
+    public void A_fight_survives_a_crash_right_after_it()
+    {
+        Fight();
+        world.Crash();
+        world.Host.RunFrames(2);
+        Assert.False(Monster.IsMonsterPresent);
+        Assert.Equal(2, Monster.CurrentMonsterIndex);
+    }
+
+    [Fact]
+    public void The_popup_hides_itself_while_the_tutorial_allows_no_touch()
+    {
+        world.Host.RunUntil(() => Monster.IsMonsterPresent, 120);
+        Tutorial.TutorialManager.Instance.ableToTouch = false;
+        Monster.OpenMonsterCombatUI();
+        world.Host.RunFrames(3);
+        Assert.False(UIManager.Get<MonsterCombatPopup>()?.SceneObject.ActiveSelf ?? false);
+        Tutorial.TutorialManager.Instance.ableToTouch = true;
+    }
+
+    [Fact]
     public void A_monster_present_at_quit_is_there_again_after_a_restart()
     {
         world.Restart(() => clock.Advance(TimeSpan.FromMinutes(1)));

@@ -28,6 +28,7 @@ public sealed partial class MagicTreePopup : UIBase
 
     private bool initialized;
     private bool claimed;
+    private bool leaving;
 
     public Sprite? _coinSprite { get; set; }
 
@@ -75,9 +76,18 @@ public sealed partial class MagicTreePopup : UIBase
 
     protected override void OnDisable()
     {
-        if (UIManager.isInstance && ReferenceEquals(UIManager.Instance.currentPopup, this))
+        if (!UIManager.isInstance)
+        {
+            return;
+        }
+        if (ReferenceEquals(UIManager.Instance.currentPopup, this))
         {
             UIManager.Instance.currentPopup = null;
+        }
+        // Hidden from outside (a screen closing every popup): gone as a close is, so the next opening draws new boxes.
+        if (!leaving && SceneObject.Parent is { ActiveInHierarchy: true })
+        {
+            Leave();
         }
     }
 
@@ -242,7 +252,7 @@ public sealed partial class MagicTreePopup : UIBase
         Log.Info(string.Format(CultureInfo.InvariantCulture, gem ? "선택한 박스 {0}: 젬 {1}개 지급" : "선택한 박스 {0}: 골드 {1}개 지급", boxIndex, box.rewardAmount));
         Pay(gem ? CurrencyType.Gem : CurrencyType.Gold, box);
         GlobalCooltimeManager.Instance.ResetCooltimeMagicTree();
-        UIManager.Destroy<MagicTreePopup>();
+        Leave();
         return true;
     }
 
@@ -275,7 +285,7 @@ public sealed partial class MagicTreePopup : UIBase
         Log.Info("=== 모든 보상 지급 완료 ===");
         GlobalCooltimeManager.Instance.ResetCooltimeMagicTree();
         UpdateAdCountText();
-        UIManager.Destroy<MagicTreePopup>();
+        Leave();
         PlatformServices.Current.Analytics.LogEvent("reward_mystictree_all");
     }
 
@@ -287,7 +297,14 @@ public sealed partial class MagicTreePopup : UIBase
         }
     }
 
-    public void XBtnClick() => UIManager.Destroy<MagicTreePopup>();
+    public void XBtnClick() => Leave();
+
+    /// <summary>Every way out destroys the screen (once).</summary>
+    private void Leave()
+    {
+        leaving = true;
+        UIManager.Destroy<MagicTreePopup>();
+    }
 
     public void SetText(bool is2ndStep)
     {
