@@ -60,7 +60,7 @@ public sealed partial class MagicTreePopup
         label.AddComponent<LocalizedText>(l => l.key = key);
         if (icon is not null)
         {
-            UiBuild.Icon(UiBuild.At("AdIcon", frame, new Vector2(0f, 0.5f), new Vector2(24, 6), new Vector2(80, 80)), icon);
+            UiBuild.Icon(UiBuild.At(AdIconName, frame, new Vector2(0f, 0.5f), new Vector2(24, 6), new Vector2(80, 80)), icon);
         }
         return UiBuild.Button(frame);
     }

@@ -24,6 +24,7 @@ public sealed partial class MagicTreePopup : UIBase
 {
     public const string AD_KEY = "MagicTree";
     public const float OtherBoxesDelay = 1f;
+    public const string AdIconName = "AdIcon";
     public static readonly Vector2[] BoxAnchors = { new(0f, 0.5f), new(0.5f, 0.5f), new(1f, 0.5f) };
 
     private bool initialized;
@@ -113,6 +114,8 @@ public sealed partial class MagicTreePopup : UIBase
             }
         });
         _maxRewardCount = MagicTreeSideBar.MAGIC_TREE_REWARD_AD_MAX_COUNT;
+        // With the ads removed the take-all needs no ad: its ad mark is left out.
+        _allGetBtn?.SceneObject.FindChild(AdIconName)?.SetActive(!Runtime.Storage.SaveStore.Load(AdsManager.AdRemovalKey, false));
         for (var i = 0; i < _magicTreeBoxes.Length; i++)
         {
             _magicTreeBoxes[i] = MakeBox(i);
