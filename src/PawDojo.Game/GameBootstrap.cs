@@ -84,6 +84,7 @@ public static class GameBootstrap
             t.View = schoolView;
             t.CameraController = cameraController;
         });
+        Units.SideActivities.SideActivityWorld.Build(blueprint?.Map, school);
         var payment = new SceneObject(nameof(PaymentManager)).AddComponent<PaymentManager>();
         new SceneObject(nameof(AdsManager)).AddComponent<AdsManager>();
         new SceneObject(nameof(PushManager)).AddComponent<PushManager>();
@@ -95,6 +96,7 @@ public static class GameBootstrap
         var top = TopCanvas.BuildLayout(canvas, UiBuild.Stretch("Effects", null));
         var navigation = NavigationBar.BuildLayout(canvas, top.StonePanel, top.dangoPanel);
         UI.ToggleBarUI.SideBar.BuildLayout(canvas, top.questButton?.SceneObject);
+        UI.ToggleBarUI.MagicTree.MagicTreeSideButton.Build(canvas, UI.ToggleBarUI.MagicTree.MagicTreeSideButton.HomePosition);
         var popup = UiBuild.Stretch("Popup", canvas);
         var halfPopup = UiBuild.Stretch("HalfPopup", canvas);
         var guide = UiBuild.Stretch("Guide", canvas);

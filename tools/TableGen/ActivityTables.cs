@@ -46,11 +46,13 @@ public static class ActivityTables
 
         var monsters = set.Add(new Sheet("MonsterDataSO", "key", "index", "monsterPower", "rewardType", "rewardAmount", "monsterType", "monsterZenTime"));
         var stories = set.Add(new Sheet("MonsterInfoDataSO", "key", "index", "monsterType", "monsterDescription", "localizeKey"));
-        int[] power = { 100, 400, 1200, 3000, 7000, 15000, 30000 };
+        // The rotation starts at index 1 and wraps to 0 after the last row, so index 0 is met last: powers rise in that order.
+        int[] powerByTurn = { 50, 150, 400, 1000, 2500, 6000, 12000 };
         for (int m = 0; m < MonsterTypes.Length; m++)
         {
-            bool gem = m % 3 == 2;
-            monsters.Add(1608001 + m, m, power[m], gem ? "Gem" : "Gold", gem ? 10f + 5 * m : 5f + 4 * m, MonsterTypes[m], 600);
+            int turn = m == 0 ? MonsterTypes.Length - 1 : m - 1;
+            bool gem = turn % 3 == 2;
+            monsters.Add(1608001 + m, m, powerByTurn[turn], gem ? "Gem" : "Gold", gem ? 10f + 5 * turn : 5f + 4 * turn, MonsterTypes[m], 600);
             stories.Add(1609001 + m, m + 1, MonsterTypes[m], MonsterTypes[m] + " story", TextKeys.MonsterStory(m));
         }
 

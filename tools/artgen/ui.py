@@ -26,6 +26,7 @@ import ui_contest
 import ui_quest
 import ui_offers
 import ui_tutorial
+import ui_tree
 
 ATLAS = "ui"
 # Hand-drawn interface art packs into the same atlas from its own folder, which the generator never touches.
@@ -582,6 +583,10 @@ def main():
 
     begin("Tutorial and guide pages", "`tutorial_hole_ring` (nine-slice) rings the dim overlay's hole. `tutorial_teacher`: the cat teacher of the dialogue box; `tutorial_continue`: its continue arrow. `guide_<GuideType>`: the picture of each guide page (640 x 360).")
     for name, svg, border in ui_tutorial.sprites():
+        put(name, svg, border=border)
+
+    begin("Magic tree, yokai and ninja statue", ui_tree.__doc__.split("\n\n")[1].replace("\n", " "))
+    for name, svg, border in ui_tree.sprites():
         put(name, svg, border=border)
 
     begin("Effects", "`tap_ripple_0..5`: where the pointer is released. `hold_glitter_0..5`: looped over a held upgrade button. `coin_fly_0..3`: spin frames of the coin flying to the top bar. Names differ from the world-scale `tap_*` / `glitter_*` of the fx atlas.")

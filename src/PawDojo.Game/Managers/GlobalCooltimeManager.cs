@@ -39,9 +39,11 @@ public sealed partial class GlobalCooltimeManager : SceneSingleton<GlobalCooltim
         if (!SaveStore.HasKey(LastSaveKey))
         {
             SaveCurrentState();
+            InitializeMagicTreeTime(null);
             return;
         }
         var away = SecondsSinceLastSave();
+        InitializeMagicTreeTime(away);
         if (away >= OfflinePopupSeconds)
         {
             awayAtStart = away;
@@ -51,7 +53,11 @@ public sealed partial class GlobalCooltimeManager : SceneSingleton<GlobalCooltim
     protected override void Start() => StartTimers();
 
     /// <summary>The scene's start: the side buttons are placed and their countdowns begin.</summary>
-    public void StartTimers() => StartContestTimers();
+    public void StartTimers()
+    {
+        StartMagicTreeTimer();
+        StartContestTimers();
+    }
 
     public void SaveCurrentState() => SaveStore.Save(LastSaveKey, WallClock.Now);
 
@@ -70,9 +76,11 @@ public sealed partial class GlobalCooltimeManager : SceneSingleton<GlobalCooltim
         {
             SaveCurrentState();
             SaveContestTimes();
+            SaveMagicTree();
             return;
         }
         var away = SecondsSinceLastSave();
+        ResumeMagicTree(away);
         if (away >= OfflinePopupSeconds)
         {
             OpenOfflinePopup(away, CurrencyManager.Instance.TotalIncomePerMinute);
@@ -84,6 +92,7 @@ public sealed partial class GlobalCooltimeManager : SceneSingleton<GlobalCooltim
         SaveStore.DeleteKey(LastSaveKey);
         SaveCurrentState();
         SaveContestTimes();
+        SaveMagicTree();
     }
 
     /// <summary>Whole seconds since the last-seen stamp; a missing or unreadable stamp, or a clock set back, gives 0.</summary>

@@ -28,6 +28,7 @@ public static class ScreenTemplates
         ToggleBarUI.LuckyCatScripts.LuckyCatScreenTemplates.Register(catalog);
         ContestScreenTemplates.Register(catalog);
         GuideScreenTemplates.Register(catalog);
+        SideActivityScreenTemplates.Register(catalog);
     }
 
     /// <summary>The screens of the ads, offline earnings and review prompt.</summary>

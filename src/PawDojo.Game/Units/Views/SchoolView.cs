@@ -186,7 +186,8 @@ public sealed class SchoolView : Component
         {
             var sprite = DecorationArt.SpriteName(decoration.Type, index);
             index++;
-            if (sprite is not null)
+            // The statue on its spot is the statue manager's own tappable picture.
+            if (sprite is not null && decoration.Type != Units.SideActivities.SideActivityWorld.StatueSpot)
             {
                 Place(parent, decoration.Name, atlas.GetSprite(sprite), decoration.WorldPosition);
             }
