@@ -92,7 +92,7 @@ public static class GameBootstrap
         var canvas = new SceneObject("Canvas", new RectTransform());
         canvas.AddComponent<Canvas>();
         var ui = UiBuild.Stretch("UI", canvas);
-        TogglePopPunchEffect.BuildLayout(ui);
+        tutorial.ContestToggle = TogglePopPunchEffect.BuildLayout(ui).SceneObject;
         var top = TopCanvas.BuildLayout(canvas, UiBuild.Stretch("Effects", null));
         var navigation = NavigationBar.BuildLayout(canvas, top.StonePanel, top.dangoPanel);
         UI.ToggleBarUI.SideBar.BuildLayout(canvas, top.questButton?.SceneObject);

@@ -40,7 +40,7 @@ public sealed partial class HonorContestResult : UIBase
 
     public void Initialize()
     {
-        _maxDoubleRewardCount = HonorAdCap();
+        _maxDoubleRewardCount = ToggleBarManager.Instance.HONOR_REWARD_AD_MAX_COUNT;
         _winObject?.SetActive(false);
         _loseObject?.SetActive(false);
         var record = ToggleBarManager.Instance.DynamicContestTimeData;
@@ -105,13 +105,6 @@ public sealed partial class HonorContestResult : UIBase
             Close();
         });
     }
-
-    /// <summary>
-    /// The daily cap of the honor result's ad: the side bar's HONOR_REWARD_AD_MAX_COUNT, the first rewarded-ad row
-    /// of type Contest_Fame.
-    /// </summary>
-    private static int HonorAdCap() =>
-        SchoolTables.Loaded?.RewardADDatabase.DataList.FirstOrDefault(r => r.RewardADType.ToString() == AD_KEY)?.DailyLimit ?? 0;
 
     private void DisableButtons()
     {

@@ -113,7 +113,7 @@ public sealed partial class MagicTreePopup : UIBase
                 PlatformServices.Current.Analytics.LogEvent("contents_mystictree_oneClaim");
             }
         });
-        _maxRewardCount = MagicTreeSideBar.MAGIC_TREE_REWARD_AD_MAX_COUNT;
+        _maxRewardCount = ToggleBarManager.Instance.MAGIC_TREE_REWARD_AD_MAX_COUNT;
         // With the ads removed the take-all needs no ad: its ad mark is left out.
         _allGetBtn?.SceneObject.FindChild(AdIconName)?.SetActive(!Runtime.Storage.SaveStore.Load(AdsManager.AdRemovalKey, false));
         for (var i = 0; i < _magicTreeBoxes.Length; i++)
