@@ -107,6 +107,8 @@ public sealed partial class DeveloperScreenOpener
 
     private static void ShowToggle(string variant)
     {
+        // A sample school has not reached the quest step that shows the button.
+        Tutorial.TutorialManager.Instance.ContestToggle?.SetActive(true);
         switch (variant)
         {
             case "running":

@@ -7,14 +7,14 @@ namespace PawDojo.Game.UI.ToggleBarUI.MagicTree;
 
 /// <summary>
 /// The magic tree's button on the side bar: the tree picture over its cooldown label. The side bar hosts it
-/// (<see cref="Build"/> under the bar's own object); until then it stands at the right edge below the top bar.
+/// (<see cref="Build"/> under the bar's own object); it stands at the right edge under the side bar's buttons.
 /// </summary>
 public static class MagicTreeSideButton
 {
     public static readonly Vector2 Size = new(200, 250);
 
-    /// <summary>Below the top bar and the quest button, at the right edge.</summary>
-    public static readonly Vector2 HomePosition = new(-20, -330);
+    /// <summary>At the right edge below the side bar's three buttons, clear of the contest button above them.</summary>
+    public static readonly Vector2 HomePosition = new(-20, -1220);
 
     public static MagicTreePunchEffect Build(SceneObject parent, Vector2 position)
     {
