@@ -113,13 +113,18 @@ public sealed class TutorialManager : SceneSingleton<TutorialManager>
         StartTutorial(inProgress ? CheckpointOf(step) : 0);
     }
 
-    /// <summary>What the end of the last step saves: every flag of a finished run and the step after the last one.</summary>
-    private void SaveFinishedRun()
+    private void SaveFinishedRun() => SaveFinishedRun(CurrentStepIndex);
+
+    /// <summary>
+    /// What a player's save holds once the last step has ended: every flag of a finished run and the step after the
+    /// last one. The end of the tutorial writes it; a host that starts a school past the tutorial writes it before start.
+    /// </summary>
+    public static void SaveFinishedRun(int stepCount)
     {
         SaveStore.Save("TutorialCompleted", true);
         SaveStore.Save("TutorialInProgress", true);
         SaveStore.Save("FirstPlayCompleted", true);
-        SaveStore.Save("TutorialStep", CurrentStepIndex);
+        SaveStore.Save("TutorialStep", stepCount);
         SaveStore.Flush();
     }
 

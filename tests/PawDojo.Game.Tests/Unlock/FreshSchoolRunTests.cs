@@ -2,6 +2,7 @@ using PawDojo.Game.Bramble;
 using PawDojo.Game.Currency;
 using PawDojo.Game.Managers;
 using PawDojo.Game.Tests.Currency;
+using PawDojo.Game.Tests.Screens;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Runtime.Hosting;
 using PawDojo.Runtime.Services;
@@ -18,7 +19,7 @@ public sealed class FreshSchoolRunTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private HeadlessHost StartGame(RecordingAnalytics analytics) => game.Start(analytics);
+    private HeadlessHost StartGame(RecordingAnalytics analytics) => game.Start(analytics, tutorial: TutorialAtStart.Fresh);
 
     [Fact]
     public void A_new_school_buys_classrooms_1_to_3_with_gold_from_the_wallet_and_keeps_them_after_a_restart()
