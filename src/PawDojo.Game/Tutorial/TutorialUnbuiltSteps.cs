@@ -17,12 +17,20 @@ internal static class TutorialUnbuiltSteps
         TutorialTrigger.GetFirstNinjaStone,
     };
 
+    /// <summary>Highlights whose screen does not report its event yet (the quest list reports no opening).</summary>
+    private static readonly HashSet<string> UnbuiltScreens = new() { "QuestButton" };
+
     public static bool EndsByTime(TutorialStep step, bool highlightShown)
     {
         string? missing = null;
-        if (!highlightShown)
+        var highlight = TutorialDimSyntax.TargetId(step.DimTarget);
+        if (step.HasHighlight && UnbuiltScreens.Contains(highlight))
         {
-            missing = "highlight " + TutorialDimSyntax.TargetId(step.DimTarget);
+            missing = "screen behind " + highlight;
+        }
+        else if (!highlightShown)
+        {
+            missing = "highlight " + highlight;
         }
         else if (step.HasTrigger && Enum.TryParse<TutorialTrigger>(step.NextTriggerCondition, false, out var trigger) && Unreported.Contains(trigger))
         {
