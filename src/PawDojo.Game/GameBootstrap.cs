@@ -68,7 +68,7 @@ public static class GameBootstrap
         new SceneObject(nameof(SoundManager)).AddComponent<SoundManager>();
         new SceneObject(nameof(SchoolAdminManager)).AddComponent<SchoolAdminManager>();
         new SceneObject(nameof(StudentExpManager)).AddComponent<StudentExpManager>();
-        new SceneObject(nameof(TutorialManager)).AddComponent<TutorialManager>();
+        var tutorial = new SceneObject(nameof(TutorialManager)).AddComponent<TutorialManager>();
         var contentRoot = Engine.Current?.Options.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content");
         var blueprint = SchoolBlueprint.Load(contentRoot);
         var school = new SceneObject(nameof(School)).AddComponent<School>(s => blueprint?.ApplyTo(s));
@@ -98,6 +98,7 @@ public static class GameBootstrap
         var guide = UiBuild.Stretch("Guide", canvas);
         top.effectTransform!.SetParent(canvas);
         ToastLayout.Build(canvas);
+        TutorialOverlayLayout.Build(canvas, tutorial);
         // The stand-ins' modal panels sit above every layer.
         TestAdPanel.Build(UiBuild.Stretch("StandIns", canvas));
         new SceneObject(nameof(EventSystem)).AddComponent<EventSystem>();

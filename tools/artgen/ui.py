@@ -21,6 +21,7 @@ import ui_staffroom
 import ui_ads
 import ui_summon
 import ui_store
+import ui_tutorial
 
 ATLAS = "ui"
 # Hand-drawn interface art packs into the same atlas from its own folder, which the generator never touches.
@@ -557,6 +558,10 @@ def main():
 
     begin("Store", "`test_band`: the striped band over the test store's dialog, so it never passes for a real store's sheet.")
     for name, svg, border in ui_store.sprites():
+        put(name, svg, border=border)
+
+    begin("Tutorial and guide pages", "`tutorial_hole_ring` (nine-slice) rings the dim overlay's hole. `tutorial_teacher`: the cat teacher of the dialogue box; `tutorial_continue`: its continue arrow. `guide_<GuideType>`: the picture of each guide page (640 x 360).")
+    for name, svg, border in ui_tutorial.sprites():
         put(name, svg, border=border)
 
     begin("Effects", "`tap_ripple_0..5`: where the pointer is released. `hold_glitter_0..5`: looped over a held upgrade button. `coin_fly_0..3`: spin frames of the coin flying to the top bar. Names differ from the world-scale `tap_*` / `glitter_*` of the fx atlas.")

@@ -11,23 +11,20 @@ namespace PawDojo.Game.Managers;
 /// The guide popup and the guide fingers. The popup opens on the asked page once its screen template is
 /// registered; the fingers are placed by the tutorial and the quest go-to buttons.
 /// </summary>
-public sealed class GuideManager : SceneSingleton<GuideManager>
+public sealed partial class GuideManager : SceneSingleton<GuideManager>
 {
     private GuidePopup? guidePopup;
     private GuideType? pendingPage;
-
-    public int GuideCount { get; private set; }
 
     /// <summary>The page last asked for through <see cref="ShowGuidePopup"/>.</summary>
     public GuideType RequestedPage { get; private set; }
 
     public GuidePopup? Popup => guidePopup.IsAlive() ? guidePopup : null;
 
-    public void RemoveAllGuides() => GuideCount = 0;
-
     /// <summary>Fetches the guide popup hidden when the main scene starts, so the first page opens without a wait.</summary>
     public void StartGuides()
     {
+        guideCanvas = UIManager.Instance.GetParent(eUIPosition.Guide);
         if (HasTemplate())
         {
             Fetch();

@@ -23,13 +23,17 @@ public sealed partial class TutorialManager
     private int completedGeneration = -1;
     private bool waitChosen;
     private bool triggerHeld;
-    private bool isWaitingForInput;
+    private bool waitingForTap;
     private bool canReceiveInput = true;
 
-    public bool IsWaitingForInput => isWaitingForInput;
+    /// <summary>Whether the current step takes a tap now.</summary>
+    public bool AcceptsTap => waitingForTap && canReceiveInput;
 
     /// <summary>The last trigger reported, finished tutorial or not.</summary>
     public TutorialTrigger LastTrigger { get; private set; }
+
+    /// <summary>Whether the current step has chosen its wait (its entry is over).</summary>
+    public bool WaitChosen => waitChosen;
 
     /// <summary>The generation of the step entered last; a test can tell an entry from the next.</summary>
     public int StepGeneration => generation;
@@ -39,7 +43,7 @@ public sealed partial class TutorialManager
         generation++;
         waitChosen = false;
         triggerHeld = false;
-        isWaitingForInput = false;
+        waitingForTap = false;
         canReceiveInput = true;
         StartRoutine(ProcessCurrentStep(generation));
     }
@@ -66,11 +70,10 @@ public sealed partial class TutorialManager
         step.OnStepStart?.Invoke();
         ableToTouch = step.AbleToTouch;
         UpdateCamera(step);
-        var highlightShown = ShowStepDim(step);
-        if (step.HasHighlight)
+        var highlightShown = !step.HasHighlight || ResolveHighlight(TutorialDimSyntax.TargetId(step.DimTarget)) is not null;
+        if (step.DimTarget is not ("" or "0") || step.FingerTarget is not ("" or "0"))
         {
-            dimPanelActive = true;
-            yield return new WaitForSeconds(TutorialPresentation.FingerDelaySeconds);
+            yield return Presentation.ShowDim(step.DimTarget, step.FingerTarget);
             if (entry != generation)
             {
                 yield break;
@@ -79,32 +82,17 @@ public sealed partial class TutorialManager
         ChooseWait(step, entry, highlightShown);
     }
 
-    private bool ShowStepDim(TutorialStep step)
-    {
-        if (!step.HasHighlight)
-        {
-            return true;
-        }
-        var id = TutorialDimSyntax.TargetId(step.DimTarget);
-        var shown = Presentation.ShowDim(step.DimTarget, ResolveHighlight(id));
-        if (!shown)
-        {
-            Log.Warning("DimEffectController: Target not found");
-        }
-        return shown;
-    }
-
     private void ChooseWait(TutorialStep step, int entry, bool highlightShown)
     {
         if (TutorialUnbuiltSteps.EndsByTime(step, highlightShown))
         {
-            Presentation.HideDialogue(static () => { });
+            Presentation.HideDialogue();
             dimPanelActive = false;
             StartTimedAdvance(step, entry);
         }
         else if (!step.HasDialogue)
         {
-            Presentation.HideDialogue(static () => { });
+            Presentation.HideDialogue();
             dimPanelActive = false;
             if (step.HasTrigger)
             {
@@ -116,7 +104,7 @@ public sealed partial class TutorialManager
             }
             else if (step.HasHighlight || step.WaitForInput)
             {
-                isWaitingForInput = true;
+                waitingForTap = true;
             }
             else
             {
@@ -127,14 +115,8 @@ public sealed partial class TutorialManager
         {
             dimPanelActive = true;
             // A dialogue step that waits for its trigger takes no tap, not even during the fade-in.
-            isWaitingForInput = step.WaitForInput;
-            Presentation.ShowDialogue(step.DialogueText, step.DialoguePosition, step.WaitForInput, () =>
-            {
-                if (entry == generation)
-                {
-                    isWaitingForInput = step.WaitForInput;
-                }
-            });
+            waitingForTap = step.WaitForInput;
+            Presentation.ShowDialogue(step.DialogueText, step.DialoguePosition, step.WaitForInput);
             if (step.HasTrigger && WasTriggerRecorded(step.NextTriggerCondition))
             {
                 triggerHeld = true;
@@ -224,7 +206,7 @@ public sealed partial class TutorialManager
         }
         completedGeneration = generation;
         tutorialSteps[CurrentStepIndex].OnStepComplete?.Invoke();
-        Presentation.HideDialogue(static () => { });
+        Presentation.HideDialogue();
         Presentation.RemoveFingers();
         CurrentStepIndex++;
         SaveStore.Save(StepKey, CurrentStepIndex);
@@ -250,7 +232,7 @@ public sealed partial class TutorialManager
             UIManager.Instance.CloseUI();
             FillStatueStock();
         }
-        if (!isWaitingForInput || !canReceiveInput || !input.PointerDown || Presentation.IsDimAt(input.PointerPosition))
+        if (!waitingForTap || !canReceiveInput || !input.PointerDown || Presentation.IsDimAt(input.PointerPosition))
         {
             return;
         }
@@ -261,7 +243,7 @@ public sealed partial class TutorialManager
     /// <summary>Taps the waiting step as a tap beside the dark panels does (the headless player's tap).</summary>
     public bool Tap()
     {
-        if (!isWaitingForInput || !canReceiveInput)
+        if (!waitingForTap || !canReceiveInput)
         {
             return false;
         }
@@ -279,7 +261,7 @@ public sealed partial class TutorialManager
             yield break;
         }
         completedGeneration = generation;
-        isWaitingForInput = false;
+        waitingForTap = false;
         canReceiveInput = true;
         tutorialSteps[CurrentStepIndex].OnStepComplete?.Invoke();
         CurrentStepIndex++;

@@ -3,7 +3,10 @@ using PawDojo.Game.Managers;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Utilities;
 using PawDojo.Runtime.Logging;
+using PawDojo.Game.Units.Views;
+using PawDojo.Runtime.Rendering;
 using PawDojo.Runtime.Scenes;
+using PawDojo.Runtime.UI;
 
 namespace PawDojo.Game.Tutorial;
 
@@ -110,22 +113,56 @@ public sealed partial class TutorialManager
         string.IsNullOrEmpty(conditionName) ? null : conditions.GetValueOrDefault(conditionName);
 
     /// <summary>
-    /// The object a highlight id names: a screen's registered highlight, else the manager's own rectangles (the
-    /// unlock scrolls "ClassRoomNUnlock", buildings, buttons and the fixed side elements by name).
+    /// The highlight an id names: a screen's registered rectangle, else one of the manager's own, registered on first
+    /// use: a building's picture under its name, an unlock scroll as "ClassRoomNUnlock", a side button by name.
     /// </summary>
     public SceneObject? ResolveHighlight(string id)
     {
-        if (tutorialDims.TryGetValue(id, out var registered) && registered.IsAlive())
+        if (FindDimTarget(id) is { } registered)
         {
-            return registered;
+            return registered.SceneObject;
         }
-        if (id.EndsWith("Unlock", StringComparison.Ordinal) && Enum.TryParse<EBuildingType>(id[..^"Unlock".Length], false, out var type)
-            && SceneManager.isInstance && SceneManager.Instance.School?.UnlockController.ActiveScrolls.GetValueOrDefault(type) is { } scroll)
+        if ((WorldArea(id) ?? SideElement(id)) is { } own)
         {
-            return scroll.SceneObject;
+            AddTutorialDim(id, own);
         }
-        return targetObjects.GetValueOrDefault(id) ?? SideElement(id);
+        return FindDimTarget(id)?.SceneObject;
     }
+
+    private readonly Dictionary<string, RectTransform> worldAreas = new();
+
+    private SceneObject? WorldArea(string id)
+    {
+        RectF? picture = null;
+        if (id.EndsWith("Unlock", StringComparison.Ordinal) && Enum.TryParse<EBuildingType>(id[..^"Unlock".Length], false, out var scrollOf))
+        {
+            if (School?.UnlockController.ActiveScrolls.GetValueOrDefault(scrollOf) is { } scroll)
+            {
+                var at = scroll.Transform.Position;
+                picture = new RectF(at.X - ScrollHighlightSize / 2f, at.Y - ScrollHighlightSize / 2f, ScrollHighlightSize, ScrollHighlightSize);
+            }
+        }
+        else if (Enum.TryParse<EBuildingType>(id, false, out var building)
+            && SceneRuntime.Current?.FindFirstObjectByType<SchoolView>()?.HitTest.Areas.FirstOrDefault(a => a.BuildingType == building) is { } area)
+        {
+            picture = area.Picture;
+        }
+        if (picture is not { } rect)
+        {
+            return null;
+        }
+        if (worldAreas.TryGetValue(id, out var made) && made.SceneObject.IsAlive())
+        {
+            made.Position = new System.Numerics.Vector3(rect.Center, 0f);
+            return made.SceneObject;
+        }
+        made = WorldHighlightArea.Build(id, rect);
+        worldAreas[id] = made;
+        return made.SceneObject;
+    }
+
+    /// <summary>World units of the square highlighted around an unlock scroll.</summary>
+    public const float ScrollHighlightSize = 1.2f;
 
     /// <summary>Moves the camera for a step: a building named by the row keyed step + 1, when the step has a target and a zoom.</summary>
     private void UpdateCamera(TutorialStep step)

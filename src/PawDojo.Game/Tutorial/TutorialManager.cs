@@ -33,11 +33,9 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
     public const string ReachClassroomLevel50Key = "IsReachClassroomLevel50";
 
     private readonly List<TutorialStep> tutorialSteps = new();
-    private readonly Dictionary<string, SceneObject> tutorialDims = new();
     private TutorialPresentation? presentation;
     private string? currentOpenPopup;
     private bool isTutorialActive;
-    private bool dimPanelActive;
 
     /// <summary>The tutorial is finished; set from the save by the scene's composition root.</summary>
     public bool tutorialCompleted { get; set; }
@@ -58,9 +56,6 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
 
     /// <summary>The steps of the current run (none before a start).</summary>
     public IReadOnlyList<TutorialStep> TutorialSteps => tutorialSteps;
-
-    /// <summary>The screens' highlight targets by id, for the dim of the step that names them.</summary>
-    public IReadOnlyDictionary<string, SceneObject> TutorialDims => tutorialDims;
 
     /// <summary>The side bar's contest toggle, shown by the quest manager.</summary>
     public SceneObject? ContestToggle { get; set; }
@@ -89,15 +84,14 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
 
     protected override void UnregisterInstance()
     {
-        // The tutorial keeps its registration on destruction; a destroyed instance counts as absent anyway.
-    }
-
-    public void AddTutorialDim(string id, SceneObject? target)
-    {
-        if (target is not null)
-        {
-            tutorialDims[id] = target;
-        }
+        // The tutorial keeps its registration on destruction (a destroyed instance counts as absent anyway), but lets
+        // go of the scene objects and routines of its run.
+        isTutorialActive = false;
+        generation++;
+        targetObjects.Clear();
+        worldAreas.Clear();
+        tutorialSteps.Clear();
+        spawnedStudents = new();
     }
 
     /// <summary>The popup gate of the building screens while a step does not let them open freely.</summary>
@@ -237,7 +231,7 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
         dimPanelActive = false;
         tutorialCompleted = true;
         SaveStore.Flush();
-        Presentation.HideDialogue(static () => { });
+        Presentation.HideDialogue();
         CurrentStepIndex = FinishedStepIndex;
     }
 

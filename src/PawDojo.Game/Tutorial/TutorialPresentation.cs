@@ -1,43 +1,41 @@
+using System.Collections;
 using System.Numerics;
 using PawDojo.Game.Managers;
-using PawDojo.Runtime.Scenes;
 
 namespace PawDojo.Game.Tutorial;
 
 /// <summary>
-/// What the runner shows: the dim overlay with its finger, the dialogue box and the guide fingers. Until the overlay
-/// and the dialogue box are drawn this keeps their state only, and the dialogue's fades take their 0.3 s.
+/// What the runner shows, through the dim overlay, the dialogue box and the guide fingers. The overlay's own fade
+/// callbacks do not decide the step's tap wait: the runner keeps that per step (see the generation rule).
 /// </summary>
 internal sealed class TutorialPresentation
 {
-    public const float DialogueFadeSeconds = 0.3f;
-    public const float FingerDelaySeconds = 0.3f;
+    private readonly TutorialManager manager;
 
-    private readonly Component host;
-    private int dialogueShows;
+    public TutorialPresentation(TutorialManager manager) => this.manager = manager;
 
-    public TutorialPresentation(Component host) => this.host = host;
+    public void ShowFullScreenBlock() => _ = manager.dimEffectController?.ShowDimEffect(null, DimEffectType.FullScreenTransparent);
 
-    /// <summary>The dim shown now: "FULL" for the full-screen block, a highlight id, or none.</summary>
-    public string? ShownDim { get; private set; }
-
-    public string? ShownDialogue { get; private set; }
-
-    public bool ContinueIconShown { get; private set; }
-
-    public void ShowFullScreenBlock() => ShownDim = TutorialManager.FullScreenDim;
-
-    /// <summary>Shows the highlight; false when the id names no registered target (no overlay then).</summary>
-    public bool ShowDim(string dimTarget, SceneObject? target)
+    /// <summary>Shows the step's dim and finger; the routine ends when they are in place (the finger comes 300 ms later).</summary>
+    public IEnumerator ShowDim(string dimTarget, string fingerTarget)
     {
-        ShownDim = target is null ? null : dimTarget;
-        return target is not null;
+        var shown = manager.UpdateUI(dimTarget, fingerTarget);
+        while (!shown.IsCompleted)
+        {
+            yield return null;
+        }
     }
 
     public void HideDim()
     {
-        ShownDim = null;
-        RemoveFingers();
+        if (manager.dimEffectController is { } dim)
+        {
+            dim.HideDimEffect();
+        }
+        else
+        {
+            RemoveFingers();
+        }
     }
 
     public void RemoveFingers()
@@ -48,41 +46,12 @@ internal sealed class TutorialPresentation
         }
     }
 
-    /// <summary>Whether a tap at the point lies on the dark panels of a shown highlight; with no drawn overlay nothing does.</summary>
-    public bool IsDimAt(Vector2 point) => false;
+    /// <summary>Whether a tap at the canvas point lies on the dark panels of a shown highlight.</summary>
+    public bool IsDimAt(Vector2 point) => manager.dimEffectController?.IsPointOnDimPanel(point) == true;
 
-    public void ShowDialogue(string key, DialoguePosition position, bool waitForInput, Action fadedIn)
-    {
-        ShownDialogue = key;
-        ContinueIconShown = false;
-        var show = ++dialogueShows;
-        host.StartRoutine(AfterFade(() =>
-        {
-            if (show == dialogueShows)
-            {
-                ContinueIconShown = waitForInput;
-                fadedIn();
-            }
-        }));
-    }
+    public void ShowDialogue(string key, DialoguePosition position, bool waitForInput) => _ = manager.ShowDialogue(key, position, waitForInput);
 
-    public void HideContinueIcon() => ContinueIconShown = false;
+    public void HideContinueIcon() => manager.tutorialDialogue?.ShowContinueIcon(false);
 
-    public void HideDialogue(Action fadedOut)
-    {
-        if (ShownDialogue is null)
-        {
-            return;
-        }
-        ShownDialogue = null;
-        ContinueIconShown = false;
-        dialogueShows++;
-        host.StartRoutine(AfterFade(fadedOut));
-    }
-
-    private static System.Collections.IEnumerator AfterFade(Action then)
-    {
-        yield return new Runtime.Timing.WaitForSeconds(DialogueFadeSeconds);
-        then();
-    }
+    public void HideDialogue() => _ = manager.HideDialogue();
 }

@@ -31,7 +31,7 @@ public sealed partial class DeveloperScreenOpener : Component
             return;
         }
         var screen = Environment.GetEnvironmentVariable(ScreenVariable);
-        if (OpenSummonScreen(screen))
+        if (OpenSummonScreen(screen) || OpenTutorialScreen(screen))
         {
             return;
         }

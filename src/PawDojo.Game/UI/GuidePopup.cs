@@ -11,8 +11,11 @@ namespace PawDojo.Game.UI;
 /// The "how to" popup: one page object per <see cref="GuideType"/>, named after its member; one page shows at a
 /// time and stays remembered after the popup closes. Made once and hidden, not destroyed, when closed.
 /// </summary>
-public sealed class GuidePopup : UIBase
+public sealed partial class GuidePopup : UIBase
 {
+    /// <summary>The tutorial's highlight id of the close button.</summary>
+    public const string CloseHighlightId = "GuideClose";
+
     private readonly Dictionary<GuideType, SceneObject> guidePopupDict = new();
 
     public Button? closeButton { get; set; }
@@ -50,6 +53,7 @@ public sealed class GuidePopup : UIBase
         }
         closeButton?.OnClick.AddListener(OnClose);
         closePanel?.OnClick.AddListener(OnClose);
+        TutorialManager.Instance.AddTutorialDim(CloseHighlightId, closeButton?.SceneObject);
     }
 
     public bool HasPage(GuideType guideType) => guidePopupDict.ContainsKey(guideType);
@@ -69,6 +73,10 @@ public sealed class GuidePopup : UIBase
     public override void OnClose()
     {
         base.OnClose();
+        if (currentGuidePopup is { } page)
+        {
+            TutorialManager.Instance.OnPopupClosed(page.Name);
+        }
         TutorialManager.Instance.TriggerTutorial(TutorialTrigger.PopupClosed);
         SetActive(false);
     }

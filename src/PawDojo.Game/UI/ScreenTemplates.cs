@@ -27,6 +27,7 @@ public static class ScreenTemplates
         catalog.RegisterTemplate(nameof(AssetAddress.QuestProgressPopup),
             parent => TitledScreenLayout.BuildPopup<QuestProgressPopup>(parent, "2100912", eUIPosition.HalfPopup), "screens");
         StoreScreenTemplates.Register(catalog);
+        GuideScreenTemplates.Register(catalog);
     }
 
     /// <summary>The screens of the ads, offline earnings and review prompt.</summary>

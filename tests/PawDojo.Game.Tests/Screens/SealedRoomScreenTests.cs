@@ -399,6 +399,6 @@ public sealed class SealedRoomScreenTests : IDisposable
         ui.guideButton!.Click();
 
         Assert.Equal(GuideType.NinjaStoneUseGuide, GuideManager.Instance.RequestedPage);
-        Assert.Same(ui.guideButton.SceneObject, TutorialManager.Instance.TutorialDims["SealedRoomGuideButton"]);
+        Assert.Same(ui.guideButton.SceneObject, TutorialManager.Instance.TutorialDims["SealedRoomGuideButton"].SceneObject);
     }
 }
