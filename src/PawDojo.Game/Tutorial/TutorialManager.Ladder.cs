@@ -31,7 +31,7 @@ public sealed partial class TutorialManager
     public Action? FillStatueStockAction { get; set; }
 
     /// <summary>The quest button: the one set on the manager, else the top bar's.</summary>
-    private SceneObject? QuestButton => questButton ?? (TopCanvas.isInstance ? TopCanvas.Instance.questButton?.SceneObject : null);
+    private SceneObject? QuestButton => questButton ?? (SceneManager.isInstance ? TopCanvas.Instance.questButton?.SceneObject : null);
 
     private static bool AdRemovalPurchased => SaveStore.Load(AdRemovalPurchasedKey, false);
 
