@@ -12,7 +12,8 @@ public static class TutorialTable
     // happens only once.
     public static readonly TutorialStepSpec[] Steps =
     {
-        // 0-13: first students and the admissions office (the spawner waits until 12, the office cannot close before 13)
+        // 0-13: first students and the admissions office (the spawner waits until 12, the office cannot close before
+        // 13); nothing is paid before the first classroom brings the entrance fees
         Talk("welcome") with { Start = "TutorialStart;PauseGame;PauseDrag" },
         Talk("cats want to learn") with { Start = "ZoomToAdmissionsOffice", Camera = "AdmissionsOffice", Zoom = 4f },
         new("first students walk in") { Start = "ResumeGame;SpawnStudents_3;StartFollowStudent", Delay = 4f },
@@ -21,13 +22,13 @@ public static class TutorialTable
         Talk("students check in first") with { Start = "StopFollowStudent;ShowDialog" },
         new("open the admissions office") { Dim = "AdmissionsOffice", Finger = "AdmissionsOffice", Trigger = "PopupOpened", Popup = "AdmissionsOffice" },
         Talk("desks admit students") with { Dim = "AdmissionDeskFrame-", Popup = "AdmissionsOffice", Position = "Top" },
-        new("first desk upgrade") { Dim = "AdmissionsOfficeUpgradeButton", Finger = "AdmissionsOfficeUpgradeButton", Trigger = "AdmissionsOfficeInitialUpgrade", Popup = "AdmissionsOffice" },
-        Talk("faster desks") with { Popup = "AdmissionsOffice", Position = "Top" },
-        new("another desk level") { Dim = "AdmissionsOfficeUpgradeButton", Finger = "AdmissionsOfficeUpgradeButton", Trigger = "AdmissionsOffliceUpgradeButtonClick", Popup = "AdmissionsOffice" },
-        Talk("entrance fees") with { Popup = "AdmissionsOffice", Position = "Top" },
+        Talk("entrance fees come with classes") with { Popup = "AdmissionsOffice", Position = "Top" },
+        new("a look at the desks") { Delay = 1.5f, Popup = "AdmissionsOffice" },
+        Talk("a classroom first") with { Popup = "AdmissionsOffice", Position = "Top" },
+        new("short pause") { Delay = 1f, Popup = "AdmissionsOffice" },
         new("spawner starts") { Start = "SpawnStart", Delay = 1.5f, Popup = "AdmissionsOffice" },
         new("close admissions") { Trigger = "PopupClosed", Popup = "AdmissionsOffice" },
-        // 14-33: the first classroom
+        // 14-33: the first classroom, then the admissions desks paid with its income
         Talk("a classroom waits") with { Start = "ZoomToClassRoom1", Camera = "ClassRoom1", Zoom = 4f },
         new("unlock classroom 1") { Dim = "ClassRoom1Unlock", Finger = "ClassRoom1Unlock", Trigger = "Classroom1Unlocked" },
         new("first class pays") { Trigger = "FirstProfit" },
@@ -42,12 +43,12 @@ public static class TutorialTable
         new("reach level 10") { Trigger = "ClassRoom1Level10", Popup = "ClassRoom1" },
         Talk("milestone reached") with { Popup = "ClassRoom1", Position = "Top" },
         new("close the classroom") { Trigger = "PopupClosed", Popup = "ClassRoom1" },
-        Talk("students keep coming"),
-        new("watch the school") { Delay = 2f },
-        Talk("a natural sensei"),
-        new("watch the lessons") { Delay = 1.5f },
-        Talk("quests point the way"),
-        new("a moment") { Delay = 1f },
+        Talk("back to the desks"),
+        new("open admissions again") { Dim = "AdmissionsOffice", Finger = "AdmissionsOffice", Trigger = "PopupOpened", Popup = "AdmissionsOffice" },
+        new("first desk upgrade") { Dim = "AdmissionsOfficeUpgradeButton", Finger = "AdmissionsOfficeUpgradeButton", Trigger = "AdmissionsOfficeInitialUpgrade", Popup = "AdmissionsOffice" },
+        Talk("faster desks") with { Popup = "AdmissionsOffice", Position = "Top" },
+        new("another desk level") { Dim = "AdmissionsOfficeUpgradeButton", Finger = "AdmissionsOfficeUpgradeButton", Trigger = "AdmissionsOffliceUpgradeButtonClick", Popup = "AdmissionsOffice" },
+        new("close admissions again") { Trigger = "PopupClosed", Popup = "AdmissionsOffice" },
         // 34-41: quests, the magic tree
         new("open the quest list") { Dialogue = true, Start = "ActiveQuest", Dim = "QuestButton", Finger = "QuestButton", Trigger = "PopupOpened" },
         Talk("a finished quest") with { Position = "Top" },
