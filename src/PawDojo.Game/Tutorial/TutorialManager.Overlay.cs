@@ -1,5 +1,6 @@
 using System.Numerics;
 using PawDojo.Game.Managers;
+using PawDojo.Game.Utilities;
 using PawDojo.Runtime.Animation;
 using PawDojo.Runtime.Logging;
 using PawDojo.Runtime.Scenes;
@@ -63,12 +64,14 @@ public sealed partial class TutorialManager
     }
 
     /// <summary>Applies a step's dim target (with its marks) and finger target.</summary>
-    public async Task UpdateUI(string? dimTarget, string? fingerTarget)
+    public Task UpdateUI(string? dimTarget, string? fingerTarget) => OnFrame(() => UpdateUIAsync(dimTarget, fingerTarget));
+
+    private async Task UpdateUIAsync(string? dimTarget, string? fingerTarget)
     {
         var spec = DimTargetSpec.Parse(dimTarget);
         if (spec.Effect is { } effect)
         {
-            await ShowDimPanel(spec.Id, effect, spec.ShowsFinger);
+            await ShowDimPanelAsync(spec.Id, effect, spec.ShowsFinger);
             Log.Info("[Tutorial] Showing dim effect on: " + dimTarget);
         }
         if (!string.IsNullOrEmpty(fingerTarget))
@@ -82,7 +85,9 @@ public sealed partial class TutorialManager
     }
 
     /// <summary>One dim with an optional finger, shown 300 ms after the overlay is in place.</summary>
-    public async Task ShowDimPanel(string targetId, DimEffectType effectType, bool isFinger)
+    public Task ShowDimPanel(string targetId, DimEffectType effectType, bool isFinger) => OnFrame(() => ShowDimPanelAsync(targetId, effectType, isFinger));
+
+    private async Task ShowDimPanelAsync(string targetId, DimEffectType effectType, bool isFinger)
     {
         dimPanelActive = true;
         if (dimEffectController is not { } dim)
@@ -108,11 +113,16 @@ public sealed partial class TutorialManager
     }
 
     /// <summary>Shows a line (a localization key) at the top or the bottom, fading it in; empty text hides the box.</summary>
-    public Task ShowDialogue(string text, DialoguePosition position, bool waitForInput)
+    public Task ShowDialogue(string text, DialoguePosition position, bool waitForInput) => OnFrame(() => ShowDialogueNow(text, position, waitForInput));
+
+    /// <summary>Fades the box out and hides it; a hidden box stays as it is.</summary>
+    public Task HideDialogue() => OnFrame(HideDialogueNow);
+
+    private Task ShowDialogueNow(string text, DialoguePosition position, bool waitForInput)
     {
         if (string.IsNullOrEmpty(text))
         {
-            return HideDialogue();
+            return HideDialogueNow();
         }
         if (tutorialDialogue is not { } box)
         {
@@ -134,8 +144,7 @@ public sealed partial class TutorialManager
         });
     }
 
-    /// <summary>Fades the box out and hides it; a hidden box stays as it is.</summary>
-    public Task HideDialogue()
+    private Task HideDialogueNow()
     {
         if (tutorialDialogue is not { } box || !box.IsShown)
         {
@@ -151,6 +160,14 @@ public sealed partial class TutorialManager
             box.SceneObject.SetActive(false);
             isWaitingForInput = false;
         });
+    }
+
+    /// <summary>Starts an asynchronous step on the frame thread, so its waits resume inside the frame loop wherever it is called from.</summary>
+    private static Task OnFrame(Func<Task> start)
+    {
+        var task = Task.CompletedTask;
+        OnFrameThread.Start(() => task = start());
+        return task;
     }
 
     private void PlaceDialogue(TutorialDialogue box, DialoguePosition position)

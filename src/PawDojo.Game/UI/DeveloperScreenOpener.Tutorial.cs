@@ -12,7 +12,8 @@ namespace PawDojo.Game.UI;
 /// <summary>
 /// The tutorial's screens: GuidePopup (GuidePopup:N opens page N of the guide types, 3 by default); DimEffectController
 /// darkens the school around the admissions office with the finger on it and a dialogue at the bottom
-/// (DimEffectController:top puts the dialogue at the top, :animation opens the hole with its animation).
+/// (DimEffectController:top puts the dialogue at the top, :animation opens the hole with its animation, :quest
+/// highlights the top bar's quest button instead).
 /// </summary>
 public sealed partial class DeveloperScreenOpener
 {
@@ -42,9 +43,21 @@ public sealed partial class DeveloperScreenOpener
             case nameof(DimEffectController) + ":animation":
                 StartRoutine(ShowAdmissionsDim(";", DialoguePosition.Bottom));
                 return true;
+            case nameof(DimEffectController) + ":quest":
+                StartRoutine(AfterSchoolStarts(ShowQuestButtonDim));
+                return true;
             default:
                 return false;
         }
+    }
+
+    /// <summary>The dark overlay on the top bar's quest button with the finger on it and a line at the bottom.</summary>
+    private static void ShowQuestButtonDim()
+    {
+        var tutorial = TutorialManager.Instance;
+        tutorial.AddTutorialDim("QuestButton", TopCanvas.Instance.questButton?.SceneObject);
+        _ = tutorial.UpdateUI("QuestButton", "0");
+        _ = tutorial.ShowDialogue("2115101", DialoguePosition.Bottom, waitForInput: true);
     }
 
     /// <summary>The camera on the admissions office, a highlight over its picture, the dim with the finger and a line of the tutorial.</summary>

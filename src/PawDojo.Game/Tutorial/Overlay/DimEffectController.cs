@@ -49,8 +49,6 @@ public sealed partial class DimEffectController : Component
 
     public bool isAnimating { get; private set; }
 
-    public DimEffectType? CurrentEffect { get; private set; }
-
     /// <summary>Whether the overlay (panels or full-screen block) is shown.</summary>
     public bool IsShown => dimCanvas?.SceneObject.ActiveSelf == true || fullScreenPanel?.SceneObject.ActiveSelf == true;
 
@@ -91,7 +89,6 @@ public sealed partial class DimEffectController : Component
         StopHoleAnimation();
         dimCanvas?.SceneObject.SetActive(true);
         currentTarget = targetRect;
-        CurrentEffect = effectType;
         var rect = targetRect.CanvasRect;
         originalHoleSize = new Vector2(rect.Width, rect.Height);
         shownTargetScale = TargetScale(targetRect);
@@ -114,7 +111,6 @@ public sealed partial class DimEffectController : Component
         StopHoleAnimation();
         dimCanvas?.SceneObject.SetActive(false);
         currentTarget = null;
-        CurrentEffect = null;
         HoleCanvasRect = default;
         fullScreenPanel?.SceneObject.SetActive(false);
         GuideManager.Instance.RemoveAllGuides();
@@ -137,7 +133,8 @@ public sealed partial class DimEffectController : Component
         return false;
     }
 
-    protected override void Update() => Tick();
+    // After the camera has moved for the frame: the next frame's touches meet the hole where the target is drawn.
+    protected override void LateUpdate() => Tick();
 
     /// <summary>Each frame: the hole animation's step, or the refit that keeps the hole on a moving target.</summary>
     public void Tick()
@@ -164,7 +161,6 @@ public sealed partial class DimEffectController : Component
         {
             return;
         }
-        CurrentEffect = DimEffectType.FullScreenTransparent;
         dimCanvas?.SceneObject.SetActive(true);
         fullScreenPanel.SceneObject.SetActive(true);
         fullScreenPanel.AnchorMin = new Vector2(0.5f);
