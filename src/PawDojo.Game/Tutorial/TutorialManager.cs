@@ -122,11 +122,12 @@ public sealed partial class TutorialManager : SceneSingleton<TutorialManager>
         return false;
     }
 
+    /// <summary>A screen of that name closed: logged; the gate forgets it when it is the one it let open.</summary>
     public void OnPopupClosed(string popupName)
     {
+        Log.Info("[Tutorial] Popup closed: " + popupName);
         if (currentOpenPopup == popupName)
         {
-            Log.Info("[Tutorial] Popup closed: " + popupName);
             currentOpenPopup = null;
         }
     }
