@@ -57,6 +57,12 @@ public sealed class ScriptedTutorialPlayer
             case Classroom1Unlocked when world.School.UnlockController.ActiveScrolls.TryGetValue(EBuildingType.ClassRoom1, out var scroll):
                 scroll.OnClick();
                 break;
+            case RecruitStudentsUpgrade:
+                world.Spawner._recruitStudentsPopup?.upgradeButton?.Click();
+                break;
+            case PopupClosed when dim == "RecruiterClose":
+                world.Spawner._recruitStudentsPopup?.closeButton?.Click();
+                break;
             case Classroom2Unlocked:
                 BuyWhenAffordable(EBuildingType.ClassRoom2);
                 break;

@@ -12,8 +12,8 @@ public sealed class ScriptedTutorialTests
     /// <summary>Game seconds a step may take before the player counts it as stuck.</summary>
     private const float StepBudgetSeconds = 600f;
 
-    /// <summary>The step the player plays up to: 44 waits for the second classroom in free play.</summary>
-    private const int Target = 44;
+    /// <summary>The step the player plays up to: past the second classroom and the recruiter, to the promotions.</summary>
+    private const int Target = 53;
 
     [Fact]
     public void A_new_school_plays_its_tutorial_step_after_step_and_no_step_waits_for_ever()
@@ -26,7 +26,7 @@ public sealed class ScriptedTutorialTests
 
         var player = new ScriptedTutorialPlayer(world);
         var reached = new List<int>();
-        // As far as the built screens go before free play: to the free-play step that waits for 3000 gold and past it.
+        // Through the admissions office, the first classroom, the quests, free play, the second classroom and the recruiter.
         while (tutorial.CurrentStepIndex < Target)
         {
             var step = tutorial.CurrentStepIndex;
@@ -41,6 +41,10 @@ public sealed class ScriptedTutorialTests
         }
 
         Assert.Equal(Enumerable.Range(0, Target), reached);
+        // Only the quest steps, whose list and claim are not built yet, end by time instead of by their event.
+        var byTime = world.LogSink.Entries.Where(e => e.Message.EndsWith("is not built yet; the step ends by time", StringComparison.Ordinal))
+            .Select(e => e.Message).ToList();
+        Assert.True(byTime.Select(m => int.Parse(m.Split(' ')[2].TrimEnd(':'))).SequenceEqual(new[] { 34, 36, 39 }), string.Join("\n", byTime));
         Assert.False(world.School.SpawnerStopped);
         Assert.Equal(PawDojo.Game.Units.Schools.EUnlockStatusType.Unlocked, world.School.AllBuildings[PawDojo.Game.Units.Schools.EBuildingType.ClassRoom1].UnlockStatusType);
         Assert.Equal(Target, SaveStore.Load("TutorialStep", 0));
