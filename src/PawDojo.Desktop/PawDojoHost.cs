@@ -147,10 +147,10 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         engine.Canvas = Viewport.Canvas;
         input.Start(Window.Handle);
         StartupTrace.Mark("Initialize: engine created");
-        if (bench is not null)
+        if (bench is not null || Game.UI.DeveloperScreenOpener.OpensPastTheTutorial(options.DeveloperMode))
         {
-            // The benchmark measures a running school, not the first lesson of the tutorial.
-            Runtime.Storage.SaveStore.Save("TutorialCompleted", true);
+            // The benchmark measures a running school and a screen opened for a screenshot shows free play, not the first lesson.
+            Game.Tutorial.TutorialManager.SaveFinishedRun(Game.Tutorial.TutorialManager.FinishedStepIndex);
             Runtime.Storage.SaveStore.FlushNow();
         }
         if (!options.RenderTest)

@@ -84,7 +84,7 @@ public static class GameBootstrap
             t.View = schoolView;
             t.CameraController = cameraController;
         });
-        Units.SideActivities.SideActivityWorld.Build(blueprint?.Map, school);
+        Units.SideActivities.SideActivityWorld.Build(blueprint?.Map, school, tutorial);
         var payment = new SceneObject(nameof(PaymentManager)).AddComponent<PaymentManager>();
         new SceneObject(nameof(AdsManager)).AddComponent<AdsManager>();
         new SceneObject(nameof(PushManager)).AddComponent<PushManager>();
@@ -95,8 +95,11 @@ public static class GameBootstrap
         tutorial.ContestToggle = TogglePopPunchEffect.BuildLayout(ui).SceneObject;
         var top = TopCanvas.BuildLayout(canvas, UiBuild.Stretch("Effects", null));
         var navigation = NavigationBar.BuildLayout(canvas, top.StonePanel, top.dangoPanel);
-        UI.ToggleBarUI.SideBar.BuildLayout(canvas, top.questButton?.SceneObject);
-        UI.ToggleBarUI.MagicTree.MagicTreeSideButton.Build(canvas, UI.ToggleBarUI.MagicTree.MagicTreeSideButton.HomePosition);
+        var sideBar = UI.ToggleBarUI.SideBar.BuildLayout(canvas, top.questButton?.SceneObject);
+        tutorial.luckyCatButton = sideBar.FindButton(UI.ToggleBarUI.SideBar.LuckyCatButtonName);
+        tutorial.noADSButton = sideBar.FindButton(UI.ToggleBarUI.SideBar.NoAdsButtonName);
+        tutorial.starterPackButton = sideBar.FindButton(UI.ToggleBarUI.SideBar.StarterPackButtonName);
+        tutorial.magicTreeButton = UI.ToggleBarUI.MagicTree.MagicTreeSideButton.Build(canvas, UI.ToggleBarUI.MagicTree.MagicTreeSideButton.HomePosition).SceneObject;
         var popup = UiBuild.Stretch("Popup", canvas);
         var halfPopup = UiBuild.Stretch("HalfPopup", canvas);
         var guide = UiBuild.Stretch("Guide", canvas);

@@ -3,8 +3,8 @@ using PawDojo.Desktop.Tests.Support;
 namespace PawDojo.Desktop.Tests;
 
 /// <summary>
-/// A player's first two starts, through the real executable: a new school runs by itself for a while and is
-/// closed, then opened again on the same data folder. What the first run saved must be there after the second start.
+/// Two starts of a school past the tutorial, through the real executable: the school runs by itself for a while and
+/// is closed, then opened again on the same data folder. What the first run saved must be there after the second start.
 /// </summary>
 public class RestartTests
 {
@@ -16,6 +16,7 @@ public class RestartTests
         using var temp = new TemporaryFolder();
         var data = Path.Combine(temp.Path, "data");
         var saveFile = Path.Combine(data, "save.db");
+        FinishedTutorialData.Write(data);
 
         var first = DesktopExecutable.Run("--frames", "900", "--data-dir", data);
         Assert.True(first.ExitCode == 0, first.ToString());

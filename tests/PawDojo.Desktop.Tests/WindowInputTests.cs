@@ -28,6 +28,7 @@ public sealed class WindowInputTests : IDisposable
     {
         display = new PrivateDisplay();
         var x = new XPointer(display.Name);
+        FinishedTutorialData.Write(Path.Combine(temp.Path, "data"));
         var game = new RunningGame(display.Name, Path.Combine(temp.Path, "data"), width, height, args);
         var window = game.WaitForSchool(x);
         return (game, x, new XWindowCapture(display.Name), window);

@@ -50,10 +50,11 @@ public class WindowSmokeTests
         Assert.True(Directory.Exists(Path.Combine(temp.Path, "data")));
     }
 
-    /// <summary>Runs the game for some frames in a fresh data folder and reads its last frame.</summary>
+    /// <summary>Runs the game for some frames in a new data folder past the tutorial and reads its last frame.</summary>
     private static FrameRegions RunAndCapture(TemporaryFolder temp, int frames)
     {
         var screenshot = Path.Combine(temp.Path, "last-frame.png");
+        FinishedTutorialData.Write(Path.Combine(temp.Path, "data"));
         var run = DesktopExecutable.Run("--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--screenshot", screenshot, "--data-dir", Path.Combine(temp.Path, "data"));
 

@@ -76,6 +76,6 @@ public sealed partial class DeveloperScreenOpener
         var tutorial = TutorialManager.Instance;
         tutorial.AddTutorialDim(AdmissionsHighlightId, WorldHighlightArea.Build(AdmissionsHighlightId, picture).SceneObject);
         _ = tutorial.UpdateUI(AdmissionsHighlightId + mark, "0");
-        _ = tutorial.ShowDialogue("2115104", position, waitForInput: true);
+        _ = tutorial.ShowDialogue("2115105", position, waitForInput: true);
     }
 }

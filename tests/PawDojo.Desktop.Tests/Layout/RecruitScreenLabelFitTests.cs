@@ -37,6 +37,8 @@ public sealed class RecruitScreenLabelFitTests
         try
         {
             host.Engine.TextMetrics = fonts;
+            Game.Tutorial.TutorialManager.SaveFinishedRun(Game.Tutorial.TutorialManager.FinishedStepIndex);
+            PawDojo.Runtime.Storage.SaveStore.FlushNow();
             GameBootstrap.Install(host.Engine);
             host.RunUntil(() => SceneManager.isInstance && SceneManager.Instance.School is { Initialized: true, Spawner._recruitStudentsPopup: not null }
                      && NavigationBar.Instance.tabMetas[3].uiBase is StudentRecordUI { initialized: true, studentUpgradePopup: not null }

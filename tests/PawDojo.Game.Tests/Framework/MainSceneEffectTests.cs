@@ -20,6 +20,7 @@ public sealed class MainSceneEffectTests : IDisposable
     public MainSceneEffectTests()
     {
         ObjectPoolManager.Instance.Clear();
+        PawDojo.Game.Tests.Screens.FinishedTutorialSave.Write();
         GameBootstrap.Install(host.Engine);
         host.RunUntil(() => host.Engine.Scenes.ActiveScene.Name == SplashManager.MainSceneName || DatabaseManager.Instance.LoadError is not null, 2_000_000);
         Assert.Null(DatabaseManager.Instance.LoadError);

@@ -196,7 +196,7 @@ public sealed class ToggleBarManagerTests : IDisposable
     {
         SaveStore.Save(Game.Ads.AdsManager.AdRemovalKey, adRemovalBought);
         var bar = Game.UI.ToggleBarUI.SideBar.Current!;
-        bar.ApplyTutorialStep(step);
+        Game.Tutorial.TutorialManager.Instance.SetUpSubContent(step);
         Assert.Equal(lucky, bar.FindButton(Game.UI.ToggleBarUI.SideBar.LuckyCatButtonName)!.ActiveSelf);
         Assert.Equal(noAds && !adRemovalBought, bar.FindButton(Game.UI.ToggleBarUI.SideBar.NoAdsButtonName)!.ActiveSelf);
         Assert.Equal(starter, bar.FindButton(Game.UI.ToggleBarUI.SideBar.StarterPackButtonName)!.ActiveSelf);

@@ -27,6 +27,7 @@ public sealed class StudentProgressionTests : IDisposable
     {
         tables = state.Loader(new ContentFolderTableSource(Path.Combine(AppContext.BaseDirectory, "content")));
         await tables.InitializeDatabases();
+        TutorialManager.Instance.StepRows = tables.TutorialDatabase.DataList;
         TutorialManager.Instance.StartTutorial(tutorialStep);
         var manager = new SceneObject(nameof(StudentExpManager)).AddComponent<StudentExpManager>();
         manager.StartTracking();

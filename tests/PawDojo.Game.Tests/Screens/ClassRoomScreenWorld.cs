@@ -26,11 +26,15 @@ public sealed class ClassRoomScreenWorld : IDisposable
     private readonly PlatformServices previousServices = PlatformServices.Current;
     private readonly IWallClock previousClock = WallClock.Current;
     private readonly IDisposable detachLog;
+    private bool seedFinishedTutorial;
 
     /// <param name="clock">A wall clock the test moves (the system clock when none).</param>
     /// <param name="configureStore">Sets up the first run's store before the game starts it.</param>
-    public ClassRoomScreenWorld(string? folder = null, ManualWallClock? clock = null, Action<ScriptedStore>? configureStore = null)
+    /// <param name="tutorial">Where the first start finds the tutorial: finished (a player's save after the last step) unless a test plays it.</param>
+    public ClassRoomScreenWorld(string? folder = null, ManualWallClock? clock = null, Action<ScriptedStore>? configureStore = null,
+        TutorialAtStart tutorial = TutorialAtStart.Finished)
     {
+        seedFinishedTutorial = tutorial == TutorialAtStart.Finished;
         Folder = folder ?? Directory.CreateTempSubdirectory("pawdojo-classroom-").FullName;
         LogSink = Log.Capture(out detachLog);
         if (clock is not null)
@@ -82,6 +86,11 @@ public sealed class ClassRoomScreenWorld : IDisposable
         };
         ConfigureServices?.Invoke(host.Engine.Services);
         PlatformServices.Current = host.Engine.Services;
+        if (seedFinishedTutorial)
+        {
+            FinishedTutorialSave.Write();
+            seedFinishedTutorial = false;
+        }
         ObjectPoolManager.Instance.Clear();
         GameBootstrap.Install(host.Engine);
         host.RunUntil(() => host.Engine.Scenes.ActiveScene.Name == SplashManager.MainSceneName && SceneManager.isInstance

@@ -1,6 +1,7 @@
 using PawDojo.Game.Bramble;
 using PawDojo.Game.Currency;
 using PawDojo.Game.Managers;
+using PawDojo.Game.Tests.Screens;
 using PawDojo.Runtime.Hosting;
 using PawDojo.Runtime.Logging;
 using SchoolHub = PawDojo.Game.Units.Schools.School;
@@ -8,20 +9,26 @@ using SchoolHub = PawDojo.Game.Units.Schools.School;
 namespace PawDojo.Game.Tests.Startup;
 
 /// <summary>
-/// The whole game started headless on a data folder as the desktop starts it: nothing seeded, the real tables,
-/// splash, then the main scene. The log is captured from the first line.
+/// The whole game started headless on a data folder as the desktop starts it: the real tables, splash, then the
+/// main scene. A new folder starts past the tutorial (the save a player holds after its last step) unless asked fresh;
+/// nothing else is seeded. The log is captured from the first line.
 /// </summary>
 internal sealed class GameOnDisk : IDisposable
 {
     private readonly IDisposable detachLog;
 
-    public GameOnDisk(string folder)
+    public GameOnDisk(string folder, TutorialAtStart tutorial = TutorialAtStart.Finished)
     {
+        var newFolder = !File.Exists(Path.Combine(folder, new EngineOptions().SaveFileName));
         SavePath = Path.Combine(folder, new EngineOptions().SaveFileName);
         LogSink = Log.Capture(out detachLog);
         Log.MinimumConsoleLevel = LogLevel.Error;
         ObjectPoolManager.Instance.Clear();
         Host = new HeadlessHost(new EngineOptions { DataDirectory = folder });
+        if (newFolder && tutorial == TutorialAtStart.Finished)
+        {
+            FinishedTutorialSave.Write();
+        }
         GameBootstrap.Install(Host.Engine);
         // The tables arrive one per frame through the asset catalog: the start is a matter of frames.
         Host.RunUntil(() => Host.Engine.Scenes.ActiveScene.Name == SplashManager.MainSceneName && SceneManager.isInstance

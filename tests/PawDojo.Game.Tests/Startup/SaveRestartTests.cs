@@ -9,7 +9,7 @@ using static PawDojo.Game.Units.Schools.EUnlockStatusType;
 
 namespace PawDojo.Game.Tests.Startup;
 
-/// <summary>A school played from a first start nobody seeded, closed and started again on the same data folder.</summary>
+/// <summary>A school played from a first start past the tutorial (nothing else seeded), closed and started again on the same data folder.</summary>
 [Collection(WalletCollection.Name)]
 public sealed class SaveRestartTests : IDisposable
 {

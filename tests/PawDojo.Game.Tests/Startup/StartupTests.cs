@@ -123,7 +123,7 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void A_save_without_a_tutorial_step_checks_progress_and_without_steps_to_run_opens_the_school()
+    public void A_save_without_a_tutorial_step_checks_progress_and_without_steps_stays_unstarted_with_the_gate_shut()
     {
         DatabaseManager.Loader = _ => Task.CompletedTask;
         var capture = Log.Capture(out var detach);
@@ -134,18 +134,19 @@ public sealed class StartupTests : IDisposable
             host.RunFrame();
             Assert.True(capture.Contains("[Scene] Tutorial not completed - Checking progress"));
             Assert.True(capture.Contains("[Tutorial] Checking saved progress - Step: 0, InProgress: False"));
+            Assert.True(capture.Contains("[Tutorial] Tutorial steps not initialized!", LogLevel.Error));
+            var tutorial = TutorialManager.Instance;
+            Assert.False(tutorial.CanOpenPopup("ClassRoom1"));
+            Assert.True(capture.Contains("[Tutorial] No current step available. Blocking popup: ClassRoom1", LogLevel.Warning));
+            tutorial.TriggerTutorial(TutorialTrigger.PopupOpened);
             Assert.True(capture.Contains("[Tutorial] Tutorial steps not initialized!", LogLevel.Warning));
         }
-        var tutorial = TutorialManager.Instance;
-        Assert.Equal(2, tutorial.SetUpSubContentCalls);
-        Assert.Equal(TutorialManager.FinishedStepIndex, tutorial.CurrentStepIndex);
-        Assert.False(SceneManager.Instance.School!.SpawnerStopped);
-        // Saved as a finished run ends, so the next start keeps the school instead of discarding it as an early save.
-        Assert.True(SaveStore.Load("TutorialCompleted", false));
-        Assert.True(SaveStore.Load("TutorialInProgress", false));
-        Assert.True(SaveStore.Load("FirstPlayCompleted", false));
-        Assert.Equal(TutorialManager.FinishedStepIndex, SaveStore.Load("TutorialStep", 0));
-        Assert.True(SaveStore.Load("TutorialStep", 0) > DatabaseLoader.LAST_DISCARDED_TUTORIAL_STEP);
+        var started = TutorialManager.Instance;
+        Assert.Equal(2, started.SetUpSubContentCalls);
+        Assert.False(started.IsTutorialActive);
+        Assert.False(started.tutorialCompleted);
+        Assert.True(SceneManager.Instance.School!.SpawnerStopped);
+        Assert.False(SaveStore.Load("TutorialCompleted", false));
     }
 
     [Theory]

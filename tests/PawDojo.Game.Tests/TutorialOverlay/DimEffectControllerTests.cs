@@ -87,6 +87,7 @@ public sealed class DimEffectControllerTests
 
         var shown = stage.Dim.ShowDimEffect(OverlayStage.Rect(target), kind);
         stage.Host.RunSeconds(0.6);
+        stage.RunUntilDone(shown);
         await shown;
 
         Assert.All(new[] { stage.Dim.topPanel!, stage.Dim.bottomPanel!, stage.Dim.leftPanel!, stage.Dim.rightPanel! },

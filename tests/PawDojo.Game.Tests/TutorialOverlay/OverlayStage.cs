@@ -77,6 +77,20 @@ public sealed class OverlayStage : IDisposable
         Host.Engine.Step(Host.Step);
     }
 
+    /// <summary>
+    /// Runs frames until the task is done: the overlay's awaits continue on a pool thread, so a frame loop that is much
+    /// faster than that thread must also give it real time.
+    /// </summary>
+    public void RunUntilDone(Task task)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(5);
+        while (!task.IsCompleted && DateTime.UtcNow < deadline)
+        {
+            Host.RunFrame();
+            Thread.Sleep(1);
+        }
+    }
+
     public void Dispose()
     {
         detachLog.Dispose();

@@ -42,6 +42,7 @@ public sealed class TutorialStepOverlayTests
         Assert.True(stage.Tutorial.dimPanelActive);
 
         stage.Host.RunSeconds(0.15);
+        stage.RunUntilDone(shown);
         await shown;
 
         var finger = Assert.Single(guides.ActiveGuides);
@@ -66,6 +67,7 @@ public sealed class TutorialStepOverlayTests
 
         var shown = stage.Tutorial.UpdateUI(dim, fingerTarget);
         stage.Host.RunSeconds(0.5);
+        stage.RunUntilDone(shown);
         await shown;
 
         Assert.Equal(finger, GuideManager.Instance.ActiveGuides.ContainsKey("ExamClose"));
@@ -80,6 +82,7 @@ public sealed class TutorialStepOverlayTests
 
         var shown = stage.Tutorial.UpdateUI("Nowhere", "");
         stage.Host.RunSeconds(0.5);
+        stage.RunUntilDone(shown);
         await shown;
 
         Assert.False(stage.Dim.IsShown);
@@ -141,6 +144,7 @@ public sealed class TutorialStepOverlayTests
         Assert.False(stage.Dialogue.continueIcon!.ActiveSelf);
 
         stage.Host.RunSeconds(0.2);
+        stage.RunUntilDone(shown);
         await shown;
 
         Assert.Equal(1f, stage.Dialogue.Alpha);
@@ -157,6 +161,8 @@ public sealed class TutorialStepOverlayTests
 
         var hidden = stage.Tutorial.HideDialogue();
         stage.Host.RunSeconds(0.4);
+        stage.RunUntilDone(shown);
+        stage.RunUntilDone(hidden);
         await Task.WhenAll(shown, hidden);
 
         Assert.False(stage.Dialogue.IsShown);
@@ -165,11 +171,13 @@ public sealed class TutorialStepOverlayTests
 
         var again = stage.Tutorial.ShowDialogue("2115104", DialoguePosition.Top, waitForInput: true);
         stage.Host.RunSeconds(0.4);
+        stage.RunUntilDone(again);
         await again;
         Assert.True(stage.Tutorial.isWaitingForInput);
 
         var empty = stage.Tutorial.ShowDialogue("", DialoguePosition.Top, waitForInput: true);
         stage.Host.RunSeconds(0.4);
+        stage.RunUntilDone(empty);
         await empty;
         Assert.False(stage.Dialogue.IsShown);
         Assert.False(stage.Tutorial.isWaitingForInput);

@@ -1,6 +1,7 @@
 using PawDojo.Game.Bramble;
 using PawDojo.Game.Currency;
 using PawDojo.Game.Managers;
+using PawDojo.Game.Tests.Screens;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Runtime.Hosting;
 using PawDojo.Runtime.Services;
@@ -13,6 +14,7 @@ public sealed class FreshGame : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("pawdojo-run-").FullName;
     private readonly PlatformServices previousServices = PlatformServices.Current;
+    private bool started;
 
     public void Dispose()
     {
@@ -22,10 +24,16 @@ public sealed class FreshGame : IDisposable
     }
 
     /// <summary>Starts the game on the folder and runs it until the main scene's school has started.</summary>
-    public HeadlessHost Start(RecordingAnalytics? analytics = null, bool developerMode = false)
+    /// <param name="tutorial">Where the folder's first start finds the tutorial; later starts keep what the save holds.</param>
+    public HeadlessHost Start(RecordingAnalytics? analytics = null, bool developerMode = false, TutorialAtStart tutorial = TutorialAtStart.Finished)
     {
         var host = new HeadlessHost(new EngineOptions { DataDirectory = folder, DeveloperMode = developerMode });
         host.Engine.Services = new PlatformServices { Analytics = analytics ?? new RecordingAnalytics() };
+        if (!started && tutorial == TutorialAtStart.Finished)
+        {
+            FinishedTutorialSave.Write();
+        }
+        started = true;
         ObjectPoolManager.Instance.Clear();
         GameBootstrap.Install(host.Engine);
         // The tables arrive one per frame through the asset catalog: the start is a matter of frames.

@@ -1,7 +1,9 @@
 using PawDojo.Game.Bramble;
 using PawDojo.Game.Currency;
 using PawDojo.Game.Managers;
+using PawDojo.Game.Tutorial;
 using PawDojo.Game.Tests.Currency;
+using PawDojo.Game.Tests.Screens;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Runtime.Hosting;
 using PawDojo.Runtime.Services;
@@ -18,10 +20,10 @@ public sealed class FreshSchoolRunTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private HeadlessHost StartGame(RecordingAnalytics analytics) => game.Start(analytics);
+    private HeadlessHost StartGame(RecordingAnalytics analytics) => game.Start(analytics, tutorial: TutorialAtStart.Fresh);
 
     [Fact]
-    public void A_new_school_buys_classrooms_1_to_3_with_gold_from_the_wallet_and_keeps_them_after_a_restart()
+    public void A_new_school_buys_classrooms_1_to_3_with_gold_from_the_wallet_and_a_restart_early_in_the_tutorial_starts_it_over()
     {
         var analytics = new RecordingAnalytics();
         using (var host = StartGame(analytics))
@@ -59,12 +61,14 @@ public sealed class FreshSchoolRunTests : IDisposable
             host.RunSeconds(1f);
         }
 
+        // The tutorial has not passed step 42: the early save is discarded and the school and its tutorial begin again.
         using (var host = StartGame(new RecordingAnalytics()))
         {
             var school = SceneManager.Instance.School!;
-            Assert.All(new[] { ClassRoom1, ClassRoom2, ClassRoom3 }, t => Assert.Equal(Unlocked, school.AllBuildings[t].UnlockStatusType));
-            Assert.Equal(Locked, school.AllBuildings[ClassRoom4].UnlockStatusType);
-            Assert.True(school.UnlockController.ActiveScrolls.ContainsKey(ClassRoom4));
+            Assert.Equal(Locked, school.AllBuildings[ClassRoom1].UnlockStatusType);
+            Assert.Equal(HiddenA, school.AllBuildings[ClassRoom2].UnlockStatusType);
+            Assert.True(TutorialManager.Instance.IsTutorialActive);
+            Assert.Equal(0, TutorialManager.Instance.CurrentStepIndex);
         }
     }
 }

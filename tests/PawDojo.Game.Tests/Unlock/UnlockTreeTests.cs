@@ -1,3 +1,4 @@
+using PawDojo.Runtime.Logging;
 using PawDojo.Game.Currency;
 using PawDojo.Game.Database.Data;
 using PawDojo.Game.Managers;
@@ -216,10 +217,6 @@ public sealed class UnlockTreeTests : IDisposable
     public void The_dormitory_scroll_comes_only_through_the_tutorial_action_once_classroom4_is_open()
     {
         var controller = world.Start();
-        controller.OnActivateUnlockScrollForDormitory_1_1!();
-        Assert.False(controller.ActiveScrolls.ContainsKey(Dormitory1_1));
-        Assert.Contains(world.Wallet.LogSink.Entries, e => e.Message.StartsWith("도미또리 1-1"));
-
         world.SetPrestige(1000);
         foreach (var type in new[] { ClassRoom1, ClassRoom2, ClassRoom3, ClassRoom4 })
         {
@@ -235,6 +232,29 @@ public sealed class UnlockTreeTests : IDisposable
         Assert.Contains(("dormitory:DormitoryOffice1", Dormitory1_1, Unlocked), world.Income!.Calls);
         Assert.Equal(Locked, world.Status(Dormitory1_2));
         Assert.Equal(Locked, world.Status(ClassRoom5));
+    }
+
+    [Fact]
+    public void A_dormitory_scroll_asked_for_before_classroom4_opens_waits_and_comes_with_classroom4()
+    {
+        var controller = world.Start();
+        controller.OnActivateUnlockScrollForDormitory_1_1!();
+        Assert.False(controller.ActiveScrolls.ContainsKey(Dormitory1_1));
+        Assert.DoesNotContain(world.Wallet.LogSink.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("1-1"));
+
+        world.SetPrestige(1000);
+        foreach (var type in new[] { ClassRoom1, ClassRoom2, ClassRoom3 })
+        {
+            world.SetGold(controller.ActiveScrolls[type].UnlockDataSO!.NeedGold);
+            world.Buy(type);
+            Assert.False(controller.ActiveScrolls.ContainsKey(Dormitory1_1));
+        }
+        world.SetGold(controller.ActiveScrolls[ClassRoom4].UnlockDataSO!.NeedGold);
+        world.Buy(ClassRoom4);
+
+        Assert.True(controller.ActiveScrolls.ContainsKey(Dormitory1_1));
+        world.SetGold(controller.ActiveScrolls[Dormitory1_1].UnlockDataSO!.NeedGold);
+        Assert.True(world.Buy(Dormitory1_1));
     }
 
     [Fact]

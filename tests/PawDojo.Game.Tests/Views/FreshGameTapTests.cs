@@ -16,7 +16,7 @@ using static PawDojo.Game.Units.Schools.EBuildingType;
 
 namespace PawDojo.Game.Tests.Views;
 
-/// <summary>Taps on the map of the whole game, headless, from a fresh save folder.</summary>
+/// <summary>Taps on the map of the whole game, headless, from a new save folder past the tutorial.</summary>
 [Collection(WalletCollection.Name)]
 public sealed class FreshGameTapTests : IDisposable
 {
@@ -29,6 +29,8 @@ public sealed class FreshGameTapTests : IDisposable
     {
         host = new HeadlessHost(new EngineOptions { DataDirectory = folder });
         ObjectPoolManager.Instance.Clear();
+        // The map's taps, not the first lesson: the school starts past the tutorial.
+        PawDojo.Game.Tests.Screens.FinishedTutorialSave.Write();
         GameBootstrap.Install(host.Engine);
         host.RunUntil(() => host.Engine.Scenes.ActiveScene.Name == SplashManager.MainSceneName && SceneManager.isInstance
                  && SceneManager.Instance.School is { Initialized: true } && CurrencyManager.Instance.CurrenciesLoaded, maxFrames: 600);

@@ -1,8 +1,6 @@
-using PawDojo.Game.Ads;
 using PawDojo.Game.Managers;
 using PawDojo.Game.Utilities;
 using PawDojo.Runtime.Scenes;
-using PawDojo.Runtime.Storage;
 using PawDojo.Runtime.UI;
 
 namespace PawDojo.Game.UI.ToggleBarUI;
@@ -16,10 +14,6 @@ public sealed partial class SideBar : Component
     public const string LuckyCatButtonName = "luckyCatButton";
     public const string NoAdsButtonName = "noADSButton";
     public const string StarterPackButtonName = "starterPackButton";
-
-    public const int LuckyCatStep = 99;
-    public const int NoAdsStep = 78;
-    public const int StarterPackStep = 100;
 
     /// <summary>The main scene's side bar (the tutorial's side-content ladder shows its buttons).</summary>
     public static SideBar? Current { get; private set; }
@@ -56,14 +50,6 @@ public sealed partial class SideBar : Component
         bar._clearQuestButton = ClearQuestLook;
         bar._unclearQuestButton = UnclearQuestLook;
         bar._clearedQuestCountText = ClearedQuestCountText;
-    }
-
-    /// <summary>The side bar's share of the side-content ladder: each button from its step on.</summary>
-    public void ApplyTutorialStep(int step)
-    {
-        SetButtonActive(LuckyCatButtonName, step >= LuckyCatStep);
-        SetButtonActive(NoAdsButtonName, step >= NoAdsStep && !SaveStore.Load(AdsManager.AdRemovalKey, false));
-        SetButtonActive(StarterPackButtonName, step >= StarterPackStep && !SaveStore.Load("isStarterPackPurchased", false));
     }
 
     /// <summary>Shows or hides the side bar button of that name; false when the bar has none.</summary>

@@ -19,7 +19,8 @@ public static class SideActivityWorld
 
     public static readonly Vector2 StatueFocusOffset = new(0f, -2.2f);
 
-    public static void Build(SchoolMap? map, School? school)
+    /// <param name="tutorial">Takes the statue and the yokai, which its side-content ladder shows and hides.</param>
+    public static void Build(SchoolMap? map, School? school, Tutorial.TutorialManager? tutorial = null)
     {
         var parent = new SceneObject("SideActivities");
         var statueAt = Spot(map, StatueSpot) ?? new Vector2(0f, 4f);
@@ -31,7 +32,14 @@ public static class SideActivityWorld
         // The camera looks a little below the statue, so it shows above the popup's sheet.
         statue.FocusPoint = new Vector3(statueAt + StatueFocusOffset, 0f);
         var monsterAt = (Spot(map, MonsterSpot) ?? new Vector2(6f, 4f)) + MonsterOffset;
-        MonsterSpotTemplate.Create(parent, new Vector3(monsterAt, 0f));
+        var monster = MonsterSpotTemplate.Create(parent, new Vector3(monsterAt, 0f));
+        if (tutorial is not null)
+        {
+            tutorial.NinjaStatueOnField = statue.SceneObject;
+            tutorial.ninjaStatueTransform = statue.SceneObject;
+            tutorial.FillStatueStockAction = statue.FileMaxStack;
+            tutorial.MonsterCombat = monster.SceneObject;
+        }
     }
 
     private static Vector2? Spot(SchoolMap? map, string type) => map?.Decorations.FirstOrDefault(d => d.Type == type)?.WorldPosition;

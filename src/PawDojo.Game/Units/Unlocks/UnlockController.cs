@@ -188,12 +188,13 @@ public sealed class UnlockController
 
     private void ActivateUnlockScrollForDormitory_1_1()
     {
+        _activateUnlockScrollForDormitory_1_1Trigger = true;
         if (!_unlockedBuildings.Contains(EBuildingType.ClassRoom4))
         {
-            Log.Warning("도미또리 1-1 해금 스크롤 생성 실패 -> ClassRoom4 해금되지 않았음. 이 로그가 출력되어선 안된다능");
+            // The request stays: the tree offers the scroll when ClassRoom4 opens and reaches its child.
+            Log.Info("[UnlockController] The Dormitory1_1 scroll waits for ClassRoom4 to open.");
             return;
         }
-        _activateUnlockScrollForDormitory_1_1Trigger = true;
         ActivateUnlockScrollForBuilding(EBuildingType.Dormitory1_1);
     }
 

@@ -1,0 +1,92 @@
+using PawDojo.Game.Tests.Currency;
+using PawDojo.Game.Tests.Screens;
+using PawDojo.Game.Tutorial;
+using PawDojo.Runtime.Storage;
+
+namespace PawDojo.Game.Tests.Tutorials;
+
+/// <summary>Where a saved tutorial resumes, on the shipped table, at every boundary of the checkpoints.</summary>
+[Collection(WalletCollection.Name)]
+public sealed class TutorialResumeTests
+{
+    [Theory]
+    [InlineData(-3, 0)]
+    [InlineData(41, 0)]
+    [InlineData(42, 44)]
+    [InlineData(43, 44)]
+    [InlineData(44, 44)]
+    [InlineData(45, 45)]
+    [InlineData(48, 45)]
+    [InlineData(49, 55)]
+    [InlineData(54, 55)]
+    [InlineData(55, 55)]
+    [InlineData(56, 56)]
+    [InlineData(59, 56)]
+    [InlineData(60, 60)]
+    [InlineData(64, 60)]
+    [InlineData(65, 65)]
+    [InlineData(66, 66)]
+    [InlineData(78, 66)]
+    [InlineData(79, 79)]
+    [InlineData(80, 80)]
+    [InlineData(92, 80)]
+    [InlineData(93, 93)]
+    [InlineData(94, 94)]
+    [InlineData(97, 94)]
+    public void A_saved_step_resumes_at_its_checkpoint(int saved, int resumed) => Assert.Equal(resumed, TutorialManager.CheckpointOf(saved));
+
+    /// <summary>Starts the game on a folder whose save holds the tutorial keys (and nothing else).</summary>
+    private static ClassRoomScreenWorld StartWith(int step, bool inProgress)
+    {
+        var folder = Directory.CreateTempSubdirectory("pawdojo-resume-").FullName;
+        using (var store = new SaveStoreFile(Path.Combine(folder, "save.db")))
+        {
+            store.Save("TutorialStep", step);
+            store.Save("TutorialInProgress", inProgress);
+            store.FlushNow();
+        }
+        return new ClassRoomScreenWorld(folder, tutorial: TutorialAtStart.Fresh);
+    }
+
+    [Theory]
+    [InlineData(43, 44)]
+    [InlineData(49, 55)]
+    [InlineData(79, 79)]
+    [InlineData(97, 94)]
+    public void A_game_saved_in_the_tutorial_starts_again_at_the_checkpoint_and_saves_it(int saved, int resumed)
+    {
+        using var world = StartWith(saved, inProgress: true);
+        var tutorial = TutorialManager.Instance;
+        Assert.True(tutorial.IsTutorialActive);
+        Assert.Equal(resumed, tutorial.CurrentStepIndex);
+        Assert.Equal(resumed, SaveStore.Load("TutorialStep", 0));
+        Assert.True(world.LogSink.Contains($"[Tutorial] Checking saved progress - Step: {saved}, InProgress: True"));
+        Assert.Equal(2, tutorial.SetUpSubContentCalls);
+    }
+
+    [Fact]
+    public void A_game_saved_at_98_is_finished_without_playing_a_step_and_keeps_its_last_side_content_afterwards()
+    {
+        using var world = StartWith(98, inProgress: true);
+        var tutorial = TutorialManager.Instance;
+        Assert.True(tutorial.tutorialCompleted);
+        Assert.False(tutorial.IsTutorialActive);
+        Assert.Equal(TutorialManager.FinishedStepIndex, tutorial.CurrentStepIndex);
+        Assert.True(world.LogSink.Contains("[Tutorial] Progress completed - Finishing tutorial"));
+        Assert.False(world.LogSink.Contains("[Tutorial] Processing step"));
+        Assert.Equal(TutorialManager.FinishedStepIndex, SaveStore.Load("TutorialStep", 0));
+        Assert.True(SaveStore.Load("TutorialCompleted", false));
+        Assert.True(SaveStore.Load("FirstPlayCompleted", false));
+    }
+
+    [Fact]
+    public void A_save_not_in_progress_sets_up_its_side_content_and_starts_at_step_0()
+    {
+        using var world = StartWith(70, inProgress: false);
+        var tutorial = TutorialManager.Instance;
+        Assert.True(world.LogSink.Contains("[Tutorial] No tutorial in progress - Starting new tutorial"));
+        Assert.Equal(0, tutorial.CurrentStepIndex);
+        Assert.True(tutorial.IsTutorialActive);
+        Assert.True(SaveStore.Load("TutorialInProgress", false));
+    }
+}
