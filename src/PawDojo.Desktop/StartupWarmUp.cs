@@ -7,6 +7,7 @@ using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Utilities;
 using PawDojo.Runtime.Audio;
 using PawDojo.Runtime.Rendering;
+using PawDojo.Runtime.Services;
 using PawDojo.Runtime.Storage;
 
 namespace PawDojo.Desktop;
@@ -15,7 +16,8 @@ namespace PawDojo.Desktop;
 /// Starts, on worker threads and before the window opens, the work the splash frame would otherwise wait for on
 /// the frame thread: decoding the splash picture and the main scene's atlases, opening the fonts and the audio
 /// device and decoding the sounds, baking the school map, preparing the saved record types, loading the save file's
-/// database library and compiling the table reader. Nothing here changes what the game does or when: the frame
+/// database library, compiling the table reader, the reminder schedule's serializer and the generic library code of
+/// the main scene's first frames. Nothing here changes what the game does or when: the frame
 /// thread still caches the save file and loads every table in its own order.
 /// </summary>
 public sealed class StartupWarmUp
@@ -48,6 +50,9 @@ public sealed class StartupWarmUp
             SaveStore.PrepareRecordType(new InteractingStudentData());
             SaveStore.PrepareRecordType(new WaitingStudentData());
         });
+        _ = Task.Run(() => GenericCodeWarmUp.Prepare(MainSceneGenericTypes.Names));
+        // The reminder schedule is written when the main scene starts.
+        _ = Task.Run(NotificationScheduleFile.PrepareSerializer);
         // Read, baked and routed once per content folder; the main scene takes it from the cache (or waits for it).
         _ = Task.Run(() => SchoolBlueprint.Load(contentRoot));
         var fonts = new FontLibrary(contentRoot);
