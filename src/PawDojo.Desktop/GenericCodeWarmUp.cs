@@ -7,8 +7,8 @@ namespace PawDojo.Desktop;
 /// Compiles, on a worker during the splash, the code of generic library types that the main scene's first frames
 /// use over value types (lists, dictionaries and sorts of the game's structs). The precompiled images cannot hold
 /// that code, so without this the frame thread compiles it while it builds the main scene. Names are those the
-/// runtime reports (`System.Collections.Generic.List`1[int]`); one that no longer resolves is skipped, and a type
-/// left off the list is only compiled later, on first use, as before.
+/// runtime reports (`System.Collections.Generic.List`1[int]: Add, get_Item`); one that no longer resolves is skipped,
+/// and code left off the list is compiled on first use, as before.
 /// </summary>
 public static class GenericCodeWarmUp
 {
@@ -21,36 +21,45 @@ public static class GenericCodeWarmUp
         ["bool"] = typeof(bool), ["char"] = typeof(char), ["byte"] = typeof(byte), ["short"] = typeof(short),
     };
 
-    /// <summary>Compiles every method of each named type that resolves; returns how many types resolved.</summary>
-    public static int Prepare(IEnumerable<string> typeNames)
+    /// <summary>
+    /// Compiles the named methods (every overload) of each entry's type, "type: method, method"; returns how many
+    /// of the entries' types resolved.
+    /// </summary>
+    public static int Prepare(IEnumerable<string> entries)
     {
         var resolved = 0;
-        foreach (var name in typeNames)
+        foreach (var entry in entries)
         {
-            if (Resolve(name) is not { } type)
+            var colon = entry.IndexOf(": ", StringComparison.Ordinal);
+            if (colon < 0 || Resolve(entry[..colon]) is not { } type)
             {
                 continue;
             }
             resolved++;
+            var names = entry[(colon + 2)..].Split(", ").ToHashSet(StringComparer.Ordinal);
             var instantiation = type.GetGenericArguments().Select(t => t.TypeHandle).ToArray();
             foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
             {
-                if (method.IsAbstract || method.ContainsGenericParameters)
+                if (names.Contains(method.Name) && !method.IsAbstract && !method.ContainsGenericParameters)
                 {
-                    continue;
-                }
-                try
-                {
-                    RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
-                }
-                catch (Exception error) when (error is ArgumentException or NotSupportedException or InvalidOperationException
-                                                  or TypeLoadException or BadImageFormatException or MemberAccessException)
-                {
-                    // A method the runtime will not compile ahead is compiled on first use, as without the warm-up.
+                    Compile(method, instantiation);
                 }
             }
         }
         return resolved;
+    }
+
+    private static void Compile(MethodBase method, RuntimeTypeHandle[] instantiation)
+    {
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
+        }
+        catch (Exception error) when (error is ArgumentException or NotSupportedException or InvalidOperationException
+                                          or TypeLoadException or BadImageFormatException or MemberAccessException)
+        {
+            // A method the runtime will not compile ahead is compiled on first use, as without the warm-up.
+        }
     }
 
     /// <summary>The closed type a runtime name stands for, looked up in the loaded assemblies; null when it is not there.</summary>

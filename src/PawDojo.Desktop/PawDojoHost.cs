@@ -38,6 +38,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
     private readonly FontLibrary fonts;
     private readonly ImagePreloader images;
     private readonly Task<IAudioBackend>? audioOpening;
+    private readonly bool warmedUp;
     private Engine? engine;
     private IDisposable? audio;
     private TextureCache? textures;
@@ -47,6 +48,8 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
     private readonly FramePacer? pacer;
     private TimeSpan frameInterval = FramePacer.IntervalFor(0);
     private readonly FrameTrace? frameTrace;
+    private readonly SplashHold splashHold = new();
+    private bool splashHeld;
     private long lastFrameEnd;
     private bool mainSceneDrawn;
     private int framesDrawn;
@@ -63,6 +66,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         fonts = warmUp?.Fonts ?? new FontLibrary(contentRoot);
         images = warmUp?.Images ?? ImagePreloader.None;
         audioOpening = warmUp?.Audio;
+        warmedUp = warmUp is not null;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.WindowSize?.Width ?? DefaultWindowWidth,
@@ -212,7 +216,10 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         {
             StartupTrace.Mark("Update: engine step …");
         }
+        var stepStart = System.Diagnostics.Stopwatch.GetTimestamp();
         engine.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+        splashHeld = testCard is null
+                     && splashHold.Holds(engine.Scenes.ActiveScene.Name == SplashManager.MainSceneName, System.Diagnostics.Stopwatch.GetElapsedTime(stepStart));
         if (firstUpdate)
         {
             StartupTrace.Mark("Update: engine step done");
@@ -248,8 +255,9 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         {
             testCard.Build(drawList);
         }
-        else
+        else if (!splashHeld)
         {
+            // Held, the list keeps the splash's last frame and the window shows it again.
             engine.BuildDrawList(drawList);
         }
         textures!.PumpUploads(UploadBudget);
@@ -274,6 +282,10 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         {
             StartupTrace.Mark("Draw: first frame rendered");
             Log.Info($"First frame drawn {StartupClock.MillisecondsSinceProcessStart():0} ms after start");
+            if (warmedUp && testCard is null)
+            {
+                StartupWarmUp.StartAfterFirstFrame();
+            }
             if (StartupTrace.Enabled)
             {
                 Log.Report(StartupTrace.Report());
@@ -321,7 +333,8 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         var now = System.Diagnostics.Stopwatch.GetTimestamp();
         var milliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(lastFrameEnd, now).TotalMilliseconds;
         lastFrameEnd = now;
-        var scene = engine!.Scenes.ActiveScene.Name;
+        // The scene drawn: while the splash is held, the splash, though the main scene already runs.
+        var scene = splashHeld ? GameBootstrap.SplashSceneName : engine!.Scenes.ActiveScene.Name;
         frameTrace?.Write(milliseconds, drawCalls, scene);
         if (!mainSceneDrawn && scene == SplashManager.MainSceneName)
         {

@@ -32,9 +32,9 @@ public sealed class GenericCodeWarmUpTests
         // The game's assemblies are loaded when the warm-up runs; load them here too.
         _ = typeof(PawDojo.Game.GameBootstrap).Assembly;
         _ = typeof(Microsoft.Xna.Framework.Game).Assembly;
-        var resolved = GenericCodeWarmUp.Prepare(MainSceneGenericTypes.Names);
+        var resolved = GenericCodeWarmUp.Prepare(MainSceneGenericTypes.Entries);
 
         // A few entries may name library internals that move between runtime versions; most must resolve.
-        Assert.InRange(resolved, MainSceneGenericTypes.Names.Length * 3 / 4, MainSceneGenericTypes.Names.Length);
+        Assert.InRange(resolved, MainSceneGenericTypes.Entries.Length * 3 / 4, MainSceneGenericTypes.Entries.Length);
     }
 }
