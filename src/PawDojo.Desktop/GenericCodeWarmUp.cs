@@ -49,6 +49,85 @@ public static class GenericCodeWarmUp
         return resolved;
     }
 
+    /// <summary>The usual members of the library's collections and of their enumerators and key and value views.</summary>
+    private static readonly HashSet<string> CollectionMembers = new(StringComparer.Ordinal)
+    {
+        ".ctor", "Add", "TryAdd", "TryInsert", "TryGetValue", "FindValue", "ContainsKey", "Contains", "Remove", "RemoveAt",
+        "Clear", "get_Item", "set_Item", "get_Count", "get_Keys", "get_Values", "GetEnumerator", "MoveNext", "get_Current",
+        "Dispose", "Initialize", "Resize", "GetBucket", "GetBucketRef", "AddIfNotPresent", "AddWithResize", "Grow",
+        "EnsureCapacity", "Enqueue", "Dequeue", "TryDequeue", "Peek", "Push", "Pop", "ToArray", "CopyTo", "IndexOf",
+        "Insert", "Sort",
+    };
+
+    /// <summary>
+    /// Compiles the usual members of every library collection that a field of the given assemblies holds over a
+    /// value type (an enumeration or a struct of the game, such as a dictionary keyed by building kind), with their
+    /// enumerators: code the runtime names by the enumeration's number type, so no list can name it. Returns how many
+    /// collection types it compiled.
+    /// </summary>
+    public static int PrepareFieldCollections(params Assembly[] assemblies)
+    {
+        var collections = new HashSet<Type>();
+        foreach (var assembly in assemblies)
+        {
+            foreach (var type in LoadableTypes(assembly))
+            {
+                if (type.ContainsGenericParameters)
+                {
+                    continue;
+                }
+                foreach (var field in type.GetFields(Declared))
+                {
+                    var fieldType = field.FieldType;
+                    if (fieldType.IsConstructedGenericType && fieldType.Namespace == "System.Collections.Generic" && !fieldType.ContainsGenericParameters
+                        && fieldType.GenericTypeArguments.Any(argument => argument.IsValueType))
+                    {
+                        collections.Add(fieldType);
+                    }
+                }
+            }
+        }
+        foreach (var collection in collections)
+        {
+            PrepareMembers(collection);
+            var arguments = collection.GenericTypeArguments;
+            foreach (var nested in collection.GetGenericTypeDefinition().GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
+            {
+                if (nested.IsGenericTypeDefinition && nested.GetGenericArguments().Length == arguments.Length)
+                {
+                    PrepareMembers(nested.MakeGenericType(arguments));
+                }
+            }
+        }
+        return collections.Count;
+    }
+
+    private static IEnumerable<Type> LoadableTypes(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException partly)
+        {
+            return partly.Types.OfType<Type>();
+        }
+    }
+
+    private static void PrepareMembers(Type type)
+    {
+        var instantiation = type.GetGenericArguments().Select(t => t.TypeHandle).ToArray();
+        foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+        {
+            if (!method.IsAbstract && !method.ContainsGenericParameters && (CollectionMembers.Contains(method.Name) || IsInterfaceEnumerator(method)))
+            {
+                Compile(method, instantiation);
+            }
+        }
+    }
+
+    private static bool IsInterfaceEnumerator(MethodBase method) => method.Name.EndsWith(".GetEnumerator", StringComparison.Ordinal);
+
     private static void Compile(MethodBase method, RuntimeTypeHandle[] instantiation)
     {
         try
