@@ -49,6 +49,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
     private TimeSpan frameInterval = FramePacer.IntervalFor(0);
     private readonly FrameTrace? frameTrace;
     private readonly SplashHold splashHold = new();
+    private readonly SplashSteps splashSteps = new();
     private bool splashHeld;
     private long lastFrameEnd;
     private bool mainSceneDrawn;
@@ -216,10 +217,17 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         {
             StartupTrace.Mark("Update: engine step …");
         }
-        var stepStart = System.Diagnostics.Stopwatch.GetTimestamp();
-        engine.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+        var frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        // The extra splash steps of the previous frame already advanced the clock by part of this interval.
+        var seconds = Math.Max(0.0, gameTime.ElapsedGameTime.TotalSeconds - splashSteps.TakeAdvancedSeconds());
+        engine.Step((float)seconds);
+        var step = System.Diagnostics.Stopwatch.GetElapsedTime(frameStart);
+        if (bench is null && testCard is null)
+        {
+            step = splashSteps.Run(engine, frameStart, step);
+        }
         splashHeld = testCard is null
-                     && splashHold.Holds(engine.Scenes.ActiveScene.Name == SplashManager.MainSceneName, System.Diagnostics.Stopwatch.GetElapsedTime(stepStart));
+                     && splashHold.Holds(engine.Scenes.ActiveScene.Name == SplashManager.MainSceneName, step, textures?.IsUploading ?? false);
         if (firstUpdate)
         {
             StartupTrace.Mark("Update: engine step done");
@@ -260,7 +268,8 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
             // Held, the list keeps the splash's last frame and the window shows it again.
             engine.BuildDrawList(drawList);
         }
-        textures!.PumpUploads(UploadBudget);
+        // A held frame shows a still picture: it can give the atlases still uploading more of its time.
+        textures!.PumpUploads(splashHeld ? SplashHold.UploadBudget : UploadBudget);
         renderer.TraceDrawCalls = options.Frames is { } last && framesDrawn + 1 >= last;
         if (first)
         {

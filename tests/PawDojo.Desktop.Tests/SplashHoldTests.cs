@@ -29,6 +29,15 @@ public sealed class SplashHoldTests
     }
 
     [Fact]
+    public void Atlases_still_uploading_hold_the_splash_after_a_light_step()
+    {
+        var hold = new SplashHold();
+
+        Assert.True(hold.Holds(true, Light, uploading: true));
+        Assert.False(hold.Holds(true, Light, uploading: false));
+    }
+
+    [Fact]
     public void A_machine_that_never_gets_light_still_reaches_the_school()
     {
         var hold = new SplashHold();
