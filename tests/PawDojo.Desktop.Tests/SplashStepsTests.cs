@@ -7,6 +7,8 @@ using PawDojo.Runtime.Scenes;
 
 namespace PawDojo.Desktop.Tests;
 
+// The engine and its scene runtime are process-wide while current: with the other engine tests, one at a time.
+[Collection("Log")]
 public sealed class SplashStepsTests : IDisposable
 {
     private readonly HeadlessHost host = new();
