@@ -72,7 +72,6 @@ public sealed class StartupWarmUp
     public static void StartAfterFirstFrame() => _ = Task.Run(() =>
     {
         GenericCodeWarmUp.Prepare(MainSceneGenericTypes.Entries);
-        GenericCodeWarmUp.PrepareFieldCollections(typeof(Runtime.Scenes.Component).Assembly, typeof(Game.GameBootstrap).Assembly);
         NotificationScheduleFile.PrepareSerializer();
     });
 

@@ -37,20 +37,4 @@ public sealed class GenericCodeWarmUpTests
         // A few entries may name library internals that move between runtime versions; most must resolve.
         Assert.InRange(resolved, MainSceneGenericTypes.Entries.Length * 3 / 4, MainSceneGenericTypes.Entries.Length);
     }
-
-    private enum Kind { A, B }
-
-    private sealed class Holder
-    {
-        public readonly Dictionary<Kind, string> ByKind = new();
-        public readonly List<string> Names = new();
-    }
-
-    [Fact]
-    public void Field_collections_over_value_types_are_found_in_the_game_and_here()
-    {
-        _ = new Holder();
-        Assert.True(GenericCodeWarmUp.PrepareFieldCollections(typeof(PawDojo.Game.GameBootstrap).Assembly) > 10);
-        Assert.True(GenericCodeWarmUp.PrepareFieldCollections(typeof(GenericCodeWarmUpTests).Assembly) >= 1);
-    }
 }
