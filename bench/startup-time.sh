@@ -4,6 +4,8 @@
 #   start to first frame     the game's splash frame and the empty window's first frame
 #   start to main scene      the first frame of the game's main scene (interactive)
 #   slowest main frame       the longest frame of the main scene's first 300 (from --trace-frames)
+#   slowest splash frame     the longest splash frame after the first: the splash stays on screen while the main
+#                            scene builds and starts, so that work shows here
 #   resident memory          after 3,000 frames, and the game's managed heap
 # Usage: bench/startup-time.sh [runs] [memory-runs]   (runs under xvfb-run when no DISPLAY is set)
 set -euo pipefail
@@ -29,13 +31,14 @@ field() { sed -n "s/.*$1 \([0-9.]*\).*/\1/p" | head -1; }
 
 "$game" --frames 1 --data-dir "$work/warm" >/dev/null 2>&1 # warm the disk cache
 "$empty" --frames 1 >/dev/null 2>&1
-: >"$work/game-first"; : >"$work/game-main"; : >"$work/game-slowest"; : >"$work/empty-first"
+: >"$work/game-first"; : >"$work/game-main"; : >"$work/game-slowest"; : >"$work/game-splash"; : >"$work/empty-first"
 for i in $(seq "$runs"); do
     # A first start each time: a fresh data folder, as a new player's.
     out=$("$game" --frames 340 --data-dir "$work/data-$i" --trace-frames "$work/frames-$i.tsv" 2>/dev/null)
     echo "$out" | field "First frame drawn" >>"$work/game-first"
     echo "$out" | field "Main scene first drawn" >>"$work/game-main"
     awk -F'\t' '$4 == "MainScene" { if ($2 > max) max = $2 } END { print max + 0 }' "$work/frames-$i.tsv" >>"$work/game-slowest"
+    awk -F'\t' '$4 == "SplashScene" && $1 > 1 { if ($2 > max) max = $2 } END { print max + 0 }' "$work/frames-$i.tsv" >>"$work/game-splash"
     "$empty" --frames 1 | field "First frame drawn" >>"$work/empty-first"
 done
 game_first=$(median <"$work/game-first")
@@ -44,6 +47,7 @@ echo "start to first frame (median of ${runs}, interleaved): game ${game_first} 
 awk -v g="$game_first" -v e="$empty_first" 'BEGIN { printf "  ratio %.2fx (target: at most 1.3x)\n", g / e }'
 echo "start to main scene (median of ${runs}): $(median <"$work/game-main") ms (target: at most 1000 ms)"
 echo "slowest main-scene frame (median of ${runs}): $(median <"$work/game-slowest") ms (target: at most 50 ms)"
+echo "slowest splash frame after the first (median of ${runs}): $(median <"$work/game-splash") ms"
 
 : >"$work/game-rss"; : >"$work/game-heap"; : >"$work/empty-rss"
 for i in $(seq "$memory_runs"); do

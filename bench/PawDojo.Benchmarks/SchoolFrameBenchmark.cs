@@ -16,6 +16,16 @@ public class SchoolFrameBenchmark
 {
     public static readonly int[] Sizes = { 200, 1_000, 5_000, 20_000 };
 
+    /// <summary>
+    /// Frames run before the second, settled window: 200 simulated seconds, in which the waiting lines and arrival
+    /// queues of the busiest buildings grow to their working size (thousands of students at 20,000). The timed window
+    /// comes earlier, while most students still walk, so it also counts that one-off growth; the settled window
+    /// counts what a frame itself allocates (a window of 30,000 frames there allocates nothing).
+    /// </summary>
+    public const int SettleFrames = 12_000;
+
+    private const int WarmFrames = 900;
+
     private SchoolBench bench = null!;
 
     [Params(200, 1_000, 5_000, 20_000)]
@@ -41,7 +51,7 @@ public class SchoolFrameBenchmark
     /// </summary>
     public static void Report(int[] sizes, int frames, int rounds)
     {
-        var results = sizes.ToDictionary(size => size, _ => new List<(double Median, double P99, double Floor, double Bytes, double Flushes, SchoolCensus Census)>());
+        var results = sizes.ToDictionary(size => size, _ => new List<(double Median, double P99, double Floor, double Bytes, double SettledBytes, double Flushes, SchoolCensus Census, SchoolCensus Settled)>());
         for (var round = 0; round < rounds; round++)
         {
             foreach (var size in sizes)
@@ -49,25 +59,27 @@ public class SchoolFrameBenchmark
                 results[size].Add(Measure(size, frames));
             }
         }
-        Console.WriteLine($"school frames, {frames} a size and round, {rounds} rounds (medians over the rounds):");
+        Console.WriteLine($"school frames, {frames} a size and round, {rounds} rounds (medians over the rounds); timed after {WarmFrames} frames, " +
+            $"bytes also counted in a settled window of as many frames after {SettleFrames}:");
         foreach (var size in sizes)
         {
             var runs = results[size];
-            double Mid(Func<(double Median, double P99, double Floor, double Bytes, double Flushes, SchoolCensus Census), double> pick) =>
+            double Mid(Func<(double Median, double P99, double Floor, double Bytes, double SettledBytes, double Flushes, SchoolCensus Census, SchoolCensus Settled), double> pick) =>
                 runs.Select(pick).OrderBy(v => v).ElementAt(runs.Count / 2);
             var median = Mid(r => r.Median);
             var floor = Mid(r => r.Floor);
             var census = runs[^1].Census;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"students {size,6}: median {median:F3} ms, p99 {Mid(r => r.P99):F3} ms, floor {floor:F4} ms ({median / floor:F1}x), " +
-                $"{median * 1000.0 / size:F2} us a student, {Mid(r => r.Bytes):F0} B/frame, {Mid(r => r.Flushes):F1} flushes/s, {census}"));
+                $"{median * 1000.0 / size:F2} us a student, {Mid(r => r.Bytes):F0} B/frame ({Mid(r => r.SettledBytes):F0} settled), " +
+                $"{Mid(r => r.Flushes):F1} flushes/s, {census}; settled {runs[^1].Settled}"));
         }
     }
 
-    private static (double Median, double P99, double Floor, double Bytes, double Flushes, SchoolCensus Census) Measure(int size, int frames)
+    private static (double Median, double P99, double Floor, double Bytes, double SettledBytes, double Flushes, SchoolCensus Census, SchoolCensus Settled) Measure(int size, int frames)
     {
         using var bench = new SchoolBench(size);
-        bench.Warm(900);
+        bench.Warm(WarmFrames);
         var floor = new StructWalkFloor(size, bench.Routes.ConvertAll(r => r.Route), bench.StudentSpeed, seed: size);
         for (var i = 0; i < 60; i++)
         {
@@ -92,8 +104,15 @@ public class SchoolFrameBenchmark
         var flushes = SaveStore.Current.CommittedFlushCount - flushesBefore;
         var census = SchoolCensus.Take(bench.School);
         census.Require(size);
+        bench.Warm(SettleFrames - WarmFrames - frames);
+        var settledBefore = GC.GetAllocatedBytesForCurrentThread();
+        bench.Warm(frames);
+        var settledBytes = GC.GetAllocatedBytesForCurrentThread() - settledBefore;
+        var settled = SchoolCensus.Take(bench.School);
+        settled.Require(size);
         Array.Sort(times);
         Array.Sort(floorTimes);
-        return (times[frames / 2], times[(int)(frames * 0.99)], floorTimes[frames / 2], (double)bytes / frames, flushes / (frames / 60.0), census);
+        return (times[frames / 2], times[(int)(frames * 0.99)], floorTimes[frames / 2], (double)bytes / frames, (double)settledBytes / frames,
+            flushes / (frames / 60.0), census, settled);
     }
 }

@@ -38,6 +38,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
     private readonly FontLibrary fonts;
     private readonly ImagePreloader images;
     private readonly Task<IAudioBackend>? audioOpening;
+    private readonly bool warmedUp;
     private Engine? engine;
     private IDisposable? audio;
     private TextureCache? textures;
@@ -47,6 +48,9 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
     private readonly FramePacer? pacer;
     private TimeSpan frameInterval = FramePacer.IntervalFor(0);
     private readonly FrameTrace? frameTrace;
+    private readonly SplashHold splashHold = new();
+    private readonly SplashSteps splashSteps = new();
+    private bool splashHeld;
     private long lastFrameEnd;
     private bool mainSceneDrawn;
     private int framesDrawn;
@@ -63,6 +67,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         fonts = warmUp?.Fonts ?? new FontLibrary(contentRoot);
         images = warmUp?.Images ?? ImagePreloader.None;
         audioOpening = warmUp?.Audio;
+        warmedUp = warmUp is not null;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.WindowSize?.Width ?? DefaultWindowWidth,
@@ -213,7 +218,17 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         {
             StartupTrace.Mark("Update: engine step …");
         }
-        engine.Step((float)gameTime.ElapsedGameTime.TotalSeconds);
+        var frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        // The extra splash steps of the previous frame already advanced the clock by part of this interval.
+        var seconds = Math.Max(0.0, gameTime.ElapsedGameTime.TotalSeconds - splashSteps.TakeAdvancedSeconds());
+        engine.Step((float)seconds);
+        var step = System.Diagnostics.Stopwatch.GetElapsedTime(frameStart);
+        if (bench is null && testCard is null)
+        {
+            step = splashSteps.Run(engine, frameStart, step);
+        }
+        splashHeld = testCard is null
+                     && splashHold.Holds(engine.Scenes.ActiveScene.Name == SplashManager.MainSceneName, step, textures?.IsUploading ?? false);
         if (firstUpdate)
         {
             StartupTrace.Mark("Update: engine step done");
@@ -249,11 +264,13 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         {
             testCard.Build(drawList);
         }
-        else
+        else if (!splashHeld)
         {
+            // Held, the list keeps the splash's last frame and the window shows it again.
             engine.BuildDrawList(drawList);
         }
-        textures!.PumpUploads(UploadBudget);
+        // A held frame shows a still picture: it can give the atlases still uploading more of its time.
+        textures!.PumpUploads(splashHeld ? SplashHold.UploadBudget : UploadBudget);
         renderer.TraceDrawCalls = options.Frames is { } last && framesDrawn + 1 >= last;
         if (first)
         {
@@ -275,6 +292,10 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         {
             StartupTrace.Mark("Draw: first frame rendered");
             Log.Info($"First frame drawn {StartupClock.MillisecondsSinceProcessStart():0} ms after start");
+            if (warmedUp && testCard is null)
+            {
+                StartupWarmUp.StartAfterFirstFrame();
+            }
             if (StartupTrace.Enabled)
             {
                 Log.Report(StartupTrace.Report());
@@ -322,7 +343,8 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         var now = System.Diagnostics.Stopwatch.GetTimestamp();
         var milliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(lastFrameEnd, now).TotalMilliseconds;
         lastFrameEnd = now;
-        var scene = engine!.Scenes.ActiveScene.Name;
+        // The scene drawn: while the splash is held, the splash, though the main scene already runs.
+        var scene = splashHeld ? GameBootstrap.SplashSceneName : engine!.Scenes.ActiveScene.Name;
         frameTrace?.Write(milliseconds, drawCalls, scene);
         if (!mainSceneDrawn && scene == SplashManager.MainSceneName)
         {

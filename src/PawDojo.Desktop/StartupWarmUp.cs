@@ -7,6 +7,7 @@ using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Utilities;
 using PawDojo.Runtime.Audio;
 using PawDojo.Runtime.Rendering;
+using PawDojo.Runtime.Services;
 using PawDojo.Runtime.Storage;
 
 namespace PawDojo.Desktop;
@@ -15,7 +16,8 @@ namespace PawDojo.Desktop;
 /// Starts, on worker threads and before the window opens, the work the splash frame would otherwise wait for on
 /// the frame thread: decoding the splash picture and the main scene's atlases, opening the fonts and the audio
 /// device and decoding the sounds, baking the school map, preparing the saved record types, loading the save file's
-/// database library and compiling the table reader. Nothing here changes what the game does or when: the frame
+/// database library and compiling the table reader; after the first frame, compiling what the main scene's first
+/// frames need (<see cref="StartAfterFirstFrame"/>). Nothing here changes what the game does or when: the frame
 /// thread still caches the save file and loads every table in its own order.
 /// </summary>
 public sealed class StartupWarmUp
@@ -61,6 +63,17 @@ public sealed class StartupWarmUp
         });
         return new StartupWarmUp(fonts, new ImagePreloader(contentRoot, () => PicturesToPreload(contentRoot)), audio);
     }
+
+    /// <summary>
+    /// Work for the main scene that would slow the splash's first frame if it ran beside it (the compiler's time and
+    /// locks): the generic library code of the main scene's first frames and the reminder schedule's serializer
+    /// (written when the main scene starts). The host starts it once the first frame is drawn.
+    /// </summary>
+    public static void StartAfterFirstFrame() => _ = Task.Run(() =>
+    {
+        GenericCodeWarmUp.Prepare(MainSceneGenericTypes.Entries);
+        NotificationScheduleFile.PrepareSerializer();
+    });
 
     /// <summary>The splash picture first (the first frame waits for it); the main scene's atlases have the splash's time.</summary>
     private static IEnumerable<string> PicturesToPreload(string contentRoot)

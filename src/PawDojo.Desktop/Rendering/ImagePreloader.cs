@@ -24,6 +24,9 @@ public sealed class ImagePreloader
     /// <summary>A preloader that preloads nothing.</summary>
     public static ImagePreloader None { get; } = new(string.Empty, Array.Empty<string>);
 
+    /// <summary>True while a preloaded picture is still decoding or waits to be taken. Frame thread only.</summary>
+    public bool HasPictures => !started.IsCompleted || Pending().Count > 0;
+
     /// <summary>The decoding of a preloaded picture (taken once), or null when it was not preloaded. Frame thread only.</summary>
     public Task<DecodedImage>? Take(string name) => Pending().Remove(name, out var decoding) ? decoding : null;
 

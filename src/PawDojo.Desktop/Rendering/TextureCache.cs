@@ -21,8 +21,8 @@ public sealed class TextureCache(GraphicsDevice device, string contentRoot, Imag
     private readonly Dictionary<string, TextureUpload> uploads = new(StringComparer.Ordinal);
     private byte[]? band;
 
-    /// <summary>True while preloaded pictures wait for upload or are being uploaded.</summary>
-    public bool IsUploading => uploads.Count > 0;
+    /// <summary>True while preloaded pictures are decoding, wait for upload or are being uploaded.</summary>
+    public bool IsUploading => uploads.Count > 0 || (preloaded?.HasPictures ?? false);
 
     /// <summary>The texture for a handle, or null when its file is missing or unreadable (logged once).</summary>
     public Texture2D? Get(TextureHandle handle)

@@ -68,5 +68,17 @@ public sealed class NotificationScheduleFile
         }
     }
 
+    /// <summary>
+    /// Builds the serializer's metadata for the schedule (reflection and generated accessors, tens of milliseconds the
+    /// first time), so the game's first write does not pay it on the frame thread. Safe from any thread; touches no file.
+    /// </summary>
+    public static void PrepareSerializer()
+    {
+        var sample = new Document(Version, new List<ScheduledNotification> { new("id", "title", "body", DateTime.UtcNow, "channel") });
+        using var stream = new MemoryStream();
+        JsonSerializer.Serialize(stream, sample, Options);
+        _ = JsonSerializer.Deserialize<Document>(stream.ToArray(), Options);
+    }
+
     private sealed record Document(int Version, List<ScheduledNotification> Notifications);
 }

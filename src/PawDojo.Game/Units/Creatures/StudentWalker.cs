@@ -22,6 +22,9 @@ public sealed class StudentWalker
 
     internal void Add(Student student) => _walking.Add(student);
 
+    /// <summary>Makes room for that many walking students, so a frame in which more of them walk allocates nothing.</summary>
+    internal void EnsureRoomFor(int students) => _walking.EnsureCapacity(students);
+
     public void Tick()
     {
         var frame = CurrentFrame;

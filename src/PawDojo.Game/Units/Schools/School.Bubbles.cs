@@ -12,6 +12,7 @@ public sealed partial class School
     private readonly Stack<StudentBubble> _freeBubbles = new();
     // A dialog with the building's name put in, by the localized texts it is made of (each made once a language).
     private readonly Dictionary<(string Dialog, string Building), string> _namedDialogs = new();
+    private int _bubbles;
 
     public IReadOnlyList<StudentBubble> ActiveBubbles => _activeBubbles;
 
@@ -117,12 +118,26 @@ public sealed partial class School
         return range.Item1 == 0 ? "" : SchoolTextKeys.Key(GameRandom.Range(range.Item1, range.Item2));
     }
 
+    /// <summary>A student shows at most one bubble: with this many students, this many bubbles exist and fit the active list.</summary>
+    private void MakeBubbleRoomFor(int students)
+    {
+        for (; _bubbles < students; _bubbles++)
+        {
+            _freeBubbles.Push(new StudentBubble(ForceReturnBubble));
+        }
+        _activeBubbles.EnsureCapacity(students);
+    }
+
     private StudentBubble TakeBubble(Student student, float seconds)
     {
         var force = student.OnReturnPopUpForce;
         student.OnReturnPopUpForce = null;
         force?.Invoke();
-        var bubble = _freeBubbles.Count > 0 ? _freeBubbles.Pop() : new StudentBubble(ForceReturnBubble);
+        if (_freeBubbles.Count == 0)
+        {
+            MakeBubbleRoomFor(_bubbles + 1);
+        }
+        var bubble = _freeBubbles.Pop();
         bubble.Student = student;
         bubble.DisplaySeconds = seconds;
         bubble.Active = true;

@@ -61,6 +61,9 @@ public sealed partial class School
         if (ReferenceEquals(student.SceneObject.Name, studentTemplate?.SceneObject.Name))
         {
             student.SceneObject.Name = "Student_" + _studentNames++;
+            // Every student may walk and show a bubble at once: room for both is made with the student, not mid-frame later.
+            _walker.EnsureRoomFor(_studentNames);
+            MakeBubbleRoomFor(_studentNames);
         }
         _liveStudents++;
         Statistics.Spawned++;
