@@ -32,6 +32,8 @@ public sealed class SideActivityLabelFitTests
     public void Every_label_of_the_side_activity_screens_fits_in_every_language(string language)
     {
         var folder = Directory.CreateTempSubdirectory("pawdojo-side-fit-").FullName;
+        // The yokai and the statue stand on the map once the tutorial has shown them.
+        Support.FinishedTutorialData.Write(folder);
         Log.Capture(out var detach);
         using var fonts = new FontLibrary(RealFontWorld.ContentRoot);
         var host = new HeadlessHost(new EngineOptions { DataDirectory = folder, ContentRoot = RealFontWorld.ContentRoot });
