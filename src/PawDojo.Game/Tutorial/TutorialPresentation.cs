@@ -46,8 +46,12 @@ internal sealed class TutorialPresentation
         }
     }
 
-    /// <summary>Whether a tap at the canvas point lies on the dark panels of a shown highlight.</summary>
-    public bool IsDimAt(Vector2 point) => manager.dimEffectController?.IsPointOnDimPanel(point) == true;
+    /// <summary>
+    /// Whether a tap at the canvas point lies on the dark panels of a shown highlight. The dialogue box stands above the
+    /// panels: a tap on it, where its continue arrow invites one, is a tap on the step and not on the dark.
+    /// </summary>
+    public bool IsDimAt(Vector2 point) =>
+        manager.dimEffectController?.IsPointOnDimPanel(point) == true && manager.tutorialDialogue?.ContainsCanvasPoint(point) != true;
 
     public void ShowDialogue(string key, DialoguePosition position, bool waitForInput) => _ = manager.ShowDialogue(key, position, waitForInput);
 

@@ -107,6 +107,27 @@ public sealed class TutorialStepOverlayTests
     }
 
     [Theory]
+    [InlineData(DialoguePosition.Top)]
+    [InlineData(DialoguePosition.Bottom)]
+    public async Task A_tap_on_the_dialogue_box_over_the_dark_panels_counts_as_a_tap_on_the_step(DialoguePosition position)
+    {
+        using var stage = new OverlayStage();
+        var (target, _) = stage.AddButton("Target", new Vector2(440, 900), new Vector2(200, 100));
+        await stage.Dim.ShowDimEffect(OverlayStage.Rect(target), DimEffectType.Normal);
+        var shown = stage.Tutorial.ShowDialogue("2115105", position, waitForInput: true);
+        stage.Host.RunSeconds(0.4);
+        stage.RunUntilDone(shown);
+
+        var box = ((RectTransform)stage.Dialogue.Transform).CanvasRect;
+        var onBox = new Vector2(box.X + box.Width / 2, box.Y + box.Height / 2);
+        var besideBox = new Vector2(20, position == DialoguePosition.Top ? box.Bottom + 40 : box.Y - 40);
+
+        Assert.True(stage.Dim.IsPointOnDimPanel(onBox));
+        Assert.False(stage.Tutorial.Presentation.IsDimAt(onBox));
+        Assert.True(stage.Tutorial.Presentation.IsDimAt(besideBox));
+    }
+
+    [Theory]
     [InlineData(DialoguePosition.Top, 100f, 1f, 1000f)]
     [InlineData(DialoguePosition.Top, 260f, 1f, 1000f)]
     [InlineData(DialoguePosition.Bottom, 100f, 0f, 100f)]

@@ -39,6 +39,10 @@ public sealed class TutorialDialogue : Component
 
     public bool IsShown => SceneObject.ActiveSelf;
 
+    /// <summary>Whether a canvas point (y down) lies on the shown box.</summary>
+    public bool ContainsCanvasPoint(System.Numerics.Vector2 canvasPoint) =>
+        IsShown && SceneObject.Transform is PawDojo.Runtime.UI.RectTransform rect && rect.ContainsCanvasPoint(canvasPoint);
+
     public float Alpha
     {
         get => canvasGroup?.Alpha ?? 1f;
