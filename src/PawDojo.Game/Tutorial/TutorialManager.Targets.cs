@@ -138,8 +138,10 @@ public sealed partial class TutorialManager
         {
             if (School?.UnlockController.ActiveScrolls.GetValueOrDefault(scrollOf) is { } scroll)
             {
+                // Centred on the scroll's paper, the part a tap opens; the scroll stands on its position.
                 var at = scroll.Transform.Position;
-                picture = new RectF(at.X - ScrollHighlightSize / 2f, at.Y - ScrollHighlightSize / 2f, ScrollHighlightSize, ScrollHighlightSize);
+                var paperCentreY = at.Y + Units.Unlocks.UnlockScrollTemplate.PaperSize.Y / 2f / Units.Unlocks.UnlockScrollTemplate.UnitsPerWorldUnit;
+                picture = new RectF(at.X - ScrollHighlightSize / 2f, paperCentreY - ScrollHighlightSize / 2f, ScrollHighlightSize, ScrollHighlightSize);
             }
         }
         else if (Enum.TryParse<EBuildingType>(id, false, out var building)
