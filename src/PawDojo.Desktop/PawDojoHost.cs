@@ -414,6 +414,10 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
 
     private void TrackPause()
     {
+        if (!minimised)
+        {
+            engine!.Focus(IsActive);
+        }
         var nowMinimised = SdlWindowFlags.IsMinimised(Window.Handle);
         if (nowMinimised != minimised)
         {

@@ -124,6 +124,8 @@ public sealed partial class ToggleBarManager : SceneSingleton<ToggleBarManager>
         }
     }
 
+    protected override void OnApplicationFocus(bool hasFocus) => HandleFocusChange(hasFocus);
+
     /// <summary>On gaining focus the daily renewal is checked; nothing happens on losing it.</summary>
     public void HandleFocusChange(bool hasFocus)
     {

@@ -136,6 +136,20 @@ public sealed class Engine : IDisposable
         }
     }
 
+    /// <summary>Reports the window gaining (true) or losing (false) the input focus; a repeat of the last report is ignored.</summary>
+    public void Focus(bool hasFocus)
+    {
+        if (HasFocus == hasFocus)
+        {
+            return;
+        }
+        HasFocus = hasFocus;
+        RunOnFrameThread(() => Scenes.BroadcastFocus(hasFocus));
+    }
+
+    /// <summary>Whether the window holds the input focus, as last reported (true until told otherwise).</summary>
+    public bool HasFocus { get; private set; } = true;
+
     /// <summary>Runs the quit hooks and the final flush, once.</summary>
     public void Quit()
     {

@@ -110,6 +110,11 @@ public abstract class Component
     {
     }
 
+    /// <summary>The window gained (true) or lost (false) the input focus while it stays open.</summary>
+    protected virtual void OnApplicationFocus(bool hasFocus)
+    {
+    }
+
     /// <summary>
     /// Called on a fresh clone after its references into the template were remapped, before its creation hook.
     /// Give the clone its own copies of mutable state that field copying would share.
@@ -135,6 +140,8 @@ public abstract class Component
     internal void RunOnApplicationQuit() => OnApplicationQuit();
 
     internal void RunOnApplicationPause(bool paused) => OnApplicationPause(paused);
+
+    internal void RunOnApplicationFocus(bool hasFocus) => OnApplicationFocus(hasFocus);
 
     internal void RunOnCloned(CloneMap map) => OnCloned(map);
 

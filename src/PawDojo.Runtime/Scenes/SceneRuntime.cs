@@ -143,6 +143,8 @@ public sealed class SceneRuntime
 
     public void BroadcastQuit() => Broadcast(c => c.RunOnApplicationQuit());
 
+    public void BroadcastFocus(bool hasFocus) => Broadcast(c => c.RunOnApplicationFocus(hasFocus));
+
     internal void Register(Component component)
     {
         if (component.Hooks.HasUpdate)

@@ -84,6 +84,22 @@ public sealed class ToggleBarManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_window_that_regains_focus_after_nine_renews_the_plays()
+    {
+        game.RestartWith(2, new DateTime(2026, 12, 27, 7, 0, 0), cooltimeStart: new DateTime(2026, 12, 27, 7, 0, 0),
+            now: new DateTime(2026, 12, 27, 8, 0, 0));
+        game.World.Host.Engine.Focus(false);
+        game.SetLocalNow(new DateTime(2026, 12, 27, 9, 30, 0));
+        game.World.Host.RunFrame();
+        Assert.Equal(2, Bar.FortuneCatRemainingCount);
+
+        game.World.Host.Engine.Focus(true);
+        game.World.Host.RunFrame();
+
+        Assert.Equal(5, Bar.FortuneCatRemainingCount);
+    }
+
+    [Fact]
     public void A_clock_set_back_a_day_renews_nothing()
     {
         game.RestartWith(1, new DateTime(2026, 12, 27, 10, 0, 0), cooltimeStart: new DateTime(2026, 12, 27, 10, 0, 0),

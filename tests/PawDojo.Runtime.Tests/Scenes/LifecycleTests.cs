@@ -184,4 +184,19 @@ public sealed class LifecycleTests : IDisposable
 
         Assert.Equal(new[] { "p.Pause(True)", "p.Pause(False)", "p.Quit" }, log.Calls);
     }
+
+    [Fact]
+    public void A_focus_change_reaches_active_components_once_per_change()
+    {
+        Add(new SceneObject("f"), "f");
+        host.RunFrame();
+        log.Clear();
+
+        host.Engine.Focus(true);
+        host.Engine.Focus(false);
+        host.Engine.Focus(false);
+        host.Engine.Focus(true);
+
+        Assert.Equal(new[] { "f.Focus(False)", "f.Focus(True)" }, log.Calls);
+    }
 }

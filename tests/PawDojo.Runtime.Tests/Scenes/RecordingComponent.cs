@@ -29,4 +29,6 @@ public class RecordingComponent : Component
     protected override void OnApplicationPause(bool paused) => Target.Add($"{Id}.Pause({paused})");
 
     protected override void OnApplicationQuit() => Target.Add($"{Id}.Quit");
+
+    protected override void OnApplicationFocus(bool hasFocus) => Target.Add($"{Id}.Focus({hasFocus})");
 }
