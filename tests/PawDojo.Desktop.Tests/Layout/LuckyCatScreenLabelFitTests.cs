@@ -1,16 +1,9 @@
-using PawDojo.Desktop.Rendering;
-using PawDojo.Game;
 using PawDojo.Game.Currency;
-using PawDojo.Game.Localization;
 using PawDojo.Game.Managers;
 using PawDojo.Game.UI.ToggleBarUI;
 using PawDojo.Game.UI.ToggleBarUI.LuckyCatScripts;
 using PawDojo.Game.Units.Schools;
 using PawDojo.Game.Utilities;
-using PawDojo.Runtime.Hosting;
-using PawDojo.Runtime.Logging;
-using PawDojo.Runtime.Scenes;
-using PawDojo.Runtime.UI;
 
 namespace PawDojo.Desktop.Tests.Layout;
 
@@ -21,102 +14,62 @@ namespace PawDojo.Desktop.Tests.Layout;
 [Collection("Log")]
 public sealed class LuckyCatScreenLabelFitTests
 {
-    private const float BodyTextSize = 28f;
-
     public static TheoryData<string> Languages() => new(RealFontWorld.Languages);
 
     [Theory]
     [MemberData(nameof(Languages))]
     public void Every_label_of_the_lucky_cat_screens_fits_in_every_language(string language)
     {
-        var folder = Directory.CreateTempSubdirectory("pawdojo-luckycat-fit-").FullName;
-        Log.Capture(out var detach);
-        using var fonts = new FontLibrary(RealFontWorld.ContentRoot);
-        var host = new HeadlessHost(new EngineOptions { DataDirectory = folder, ContentRoot = RealFontWorld.ContentRoot });
-        try
+        using var fit = new RealFontGame("pawdojo-luckycat-fit-");
+        var host = fit.Host;
+        fit.Start(language, () => SceneManager.isInstance && SceneManager.Instance.School is { Initialized: true } && ToggleBarManager.Instance.Initialized);
+        CurrencyManager.Instance.UpdateBuildingIncome(EBuildingType.ClassRoom1, 123_456_789);
+        var problems = new List<string>();
+
+        // The side bar with a running countdown of many minutes.
+        var bar = ToggleBarManager.Instance;
+        bar.ReceiverGaemComplete();
+        bar.ReceiverGaemComplete();
+        host.RunSeconds(1.1);
+        problems.AddRange(fit.Check(SideBar.Current!.SceneObject, "side bar"));
+
+        LuckyCatPopup? entry = null;
+        UIManager.Get<LuckyCatPopup>(() =>
         {
-            host.Engine.TextMetrics = fonts;
-            GameBootstrap.Install(host.Engine);
-            host.RunUntil(() => SceneManager.isInstance && SceneManager.Instance.School is { Initialized: true } && ToggleBarManager.Instance.Initialized, 900);
-            LocalizationManager.Instance.SetLanguage(language);
-            CurrencyManager.Instance.UpdateBuildingIncome(EBuildingType.ClassRoom1, 123_456_789);
-            var problems = new List<string>();
+            entry = UIManager.Get<LuckyCatPopup>();
+            entry!.SetActive(true);
+            entry.Initialize();
+        });
+        host.RunUntil(() => entry is not null, 120);
+        host.RunFrame();
+        problems.AddRange(fit.Check(entry!.SceneObject, "entry"));
+        entry.OnCloseButtonClick();
 
-            // The side bar with a running countdown of many minutes.
-            var bar = ToggleBarManager.Instance;
-            bar.ReceiverGaemComplete();
-            bar.ReceiverGaemComplete();
-            host.RunSeconds(1.1);
-            problems.AddRange(Check(SideBar.Current!.SceneObject, "side bar"));
-
-            LuckyCatPopup? entry = null;
-            UIManager.Get<LuckyCatPopup>(() =>
-            {
-                entry = UIManager.Get<LuckyCatPopup>();
-                entry!.SetActive(true);
-                entry.Initialize();
-            });
-            host.RunUntil(() => entry is not null, 120);
+        LuckyCatGamePopup? game = null;
+        UIManager.Get<LuckyCatGamePopup>(() =>
+        {
+            game = UIManager.Get<LuckyCatGamePopup>();
+            game!.SetActive(true);
+            game.Initialize();
+        });
+        host.RunUntil(() => game is not null, 120);
+        var manager = game!._luckyCatCardGameManager!;
+        manager.ResourceList.RemoveAll(face => face == ResourceType.Bomb);
+        var board = manager._luckyCatBoard!;
+        for (var i = 0; i < 6; i++)
+        {
+            board.OnCardSelected(board._luckyCatCards[0]);
+            host.RunSeconds(1.05);
+        }
+        problems.AddRange(fit.Check(game.SceneObject, "game"));
+        foreach (var panel in new[] { manager._clearStep!.SceneObject, manager._failStep!.SceneObject, game._giveupStep! })
+        {
+            panel.SetActive(true);
             host.RunFrame();
-            problems.AddRange(Check(entry!.SceneObject, "entry"));
-            entry.OnCloseButtonClick();
-
-            LuckyCatGamePopup? game = null;
-            UIManager.Get<LuckyCatGamePopup>(() =>
-            {
-                game = UIManager.Get<LuckyCatGamePopup>();
-                game!.SetActive(true);
-                game.Initialize();
-            });
-            host.RunUntil(() => game is not null, 120);
-            var manager = game!._luckyCatCardGameManager!;
-            manager.ResourceList.RemoveAll(face => face == ResourceType.Bomb);
-            var board = manager._luckyCatBoard!;
-            for (var i = 0; i < 6; i++)
-            {
-                board.OnCardSelected(board._luckyCatCards[0]);
-                host.RunSeconds(1.05);
-            }
-            problems.AddRange(Check(game.SceneObject, "game"));
-            foreach (var panel in new[] { manager._clearStep!.SceneObject, manager._failStep!.SceneObject, game._giveupStep! })
-            {
-                panel.SetActive(true);
-                host.RunFrame();
-                problems.AddRange(Check(panel, panel.Name));
-                panel.SetActive(false);
-            }
-            Assert.Empty(problems);
-            Assert.True(checkedLabels > 40, $"only {checkedLabels} labels were measured");
+            problems.AddRange(fit.Check(panel, panel.Name));
+            panel.SetActive(false);
         }
-        finally
-        {
-            host.Dispose();
-            detach.Dispose();
-            Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    private int checkedLabels;
-
-    private IEnumerable<string> Check(SceneObject screen, string where)
-    {
-        foreach (var label in screen.GetComponentsInChildren<Label>())
-        {
-            if (string.IsNullOrWhiteSpace(label.Text))
-            {
-                continue;
-            }
-            checkedLabels++;
-            var layout = label.Layout;
-            var frame = label.RectTransform.Size;
-            if (layout.Size.X > frame.X + 0.5f || layout.Size.Y > frame.Y + 0.5f)
-            {
-                yield return $"{where}: \"{label.Text}\" needs {layout.Size} in {frame} ({label.SceneObject.Name})";
-            }
-            if (layout.FontSize < BodyTextSize - 0.01f)
-            {
-                yield return $"{where}: \"{label.Text}\" is drawn at {layout.FontSize:F1} ({label.SceneObject.Name})";
-            }
-        }
+        Assert.Empty(problems);
+        Assert.True(fit.CheckedLabels > 40, $"only {fit.CheckedLabels} labels were measured");
     }
 }

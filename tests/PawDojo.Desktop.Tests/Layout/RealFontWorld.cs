@@ -5,6 +5,7 @@ using PawDojo.Game.Database;
 using PawDojo.Runtime.Hosting;
 using PawDojo.Runtime.Rendering;
 using PawDojo.Runtime.Scenes;
+using PawDojo.Runtime.UI;
 
 namespace PawDojo.Desktop.Tests.Layout;
 
@@ -16,6 +17,9 @@ public sealed class RealFontWorld : IDisposable
 {
     /// <summary>Screen pixels per canvas pixel on the default 540×960 window.</summary>
     public const float DefaultWindowScale = 0.5f;
+
+    /// <summary>The smallest body text of the interface, in canvas pixels (14 px on the default window).</summary>
+    public const float BodyTextSize = 28f;
 
     public static readonly string ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
 
@@ -54,6 +58,25 @@ public sealed class RealFontWorld : IDisposable
 
     public static bool Inside(RectF inner, RectF outer, float slack = 0.5f) =>
         inner.X >= outer.X - slack && inner.Y >= outer.Y - slack && inner.Right <= outer.Right + slack && inner.Bottom <= outer.Bottom + slack;
+
+    /// <summary>One line for each way the label's text breaks out: shrunk below the body size, over its frame, or over <paramref name="maxLines"/>.</summary>
+    public static IEnumerable<string> CheckReadable(Label label, int maxLines)
+    {
+        var layout = label.Layout;
+        var size = label.RectTransform.Size;
+        if (layout.FontSize < BodyTextSize - 0.01f)
+        {
+            yield return $"\"{label.Text}\" shrinks to {layout.FontSize:F1} canvas pixels";
+        }
+        if (layout.Size.X > size.X + 0.5f || layout.Size.Y > size.Y + 0.5f)
+        {
+            yield return $"\"{label.Text}\" takes {layout.Size} in a label of {size}";
+        }
+        if (layout.LineCount > maxLines)
+        {
+            yield return $"\"{label.Text}\" takes {layout.LineCount} lines";
+        }
+    }
 
     public void Dispose()
     {

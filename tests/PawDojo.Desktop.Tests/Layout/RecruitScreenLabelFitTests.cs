@@ -1,15 +1,9 @@
-using PawDojo.Desktop.Rendering;
-using PawDojo.Game;
 using PawDojo.Game.Controllers;
 using PawDojo.Game.Currency;
 using PawDojo.Game.Localization;
 using PawDojo.Game.Managers;
 using PawDojo.Game.UI;
 using PawDojo.Game.Units.Schools;
-using PawDojo.Runtime.Hosting;
-using PawDojo.Runtime.Logging;
-using PawDojo.Runtime.Scenes;
-using PawDojo.Runtime.UI;
 
 namespace PawDojo.Desktop.Tests.Layout;
 
@@ -21,104 +15,58 @@ namespace PawDojo.Desktop.Tests.Layout;
 [Collection("Log")]
 public sealed class RecruitScreenLabelFitTests
 {
-    /// <summary>The smallest body text of the interface, in canvas pixels (14 px on the default window).</summary>
-    private const float BodyTextSize = 28f;
-
     public static TheoryData<string> Languages() => new(RealFontWorld.Languages);
 
     [Theory]
     [MemberData(nameof(Languages))]
     public void Every_label_of_the_recruiting_and_student_screens_fits_in_every_language(string language)
     {
-        var folder = Directory.CreateTempSubdirectory("pawdojo-recruit-fit-").FullName;
-        using var detach = Capture();
-        using var fonts = new FontLibrary(RealFontWorld.ContentRoot);
-        var host = new HeadlessHost(new EngineOptions { DataDirectory = folder, ContentRoot = RealFontWorld.ContentRoot });
-        try
+        using var fit = new RealFontGame("pawdojo-recruit-fit-", skippedTexts: new[] { "›", "‹" });
+        var host = fit.Host;
+        Game.Tutorial.TutorialManager.SaveFinishedRun(Game.Tutorial.TutorialManager.FinishedStepIndex);
+        PawDojo.Runtime.Storage.SaveStore.FlushNow();
+        fit.Start(language, () => SceneManager.isInstance && SceneManager.Instance.School is { Initialized: true, Spawner._recruitStudentsPopup: not null }
+                 && NavigationBar.Instance.tabMetas[3].uiBase is StudentRecordUI { initialized: true, studentUpgradePopup: not null }
+                 && Game.Tutorial.TutorialManager.Instance.CurrentStepIndex >= RecruitStudentsPopup.FirstStepShown);
+        var wallet = CurrencyManager.Instance;
+        wallet.UpdateBuildingIncome(EBuildingType.ClassRoom1, 123_456);
+        wallet.TryUpdateCurrency(CurrencyType.Gold, 987_654_321);
+        wallet.TryUpdateCurrency(CurrencyType.NinjaDango, 99_999);
+        foreach (var record in SchoolTables.Loaded!.StudentsDatabase.DataList)
         {
-            host.Engine.TextMetrics = fonts;
-            Game.Tutorial.TutorialManager.SaveFinishedRun(Game.Tutorial.TutorialManager.FinishedStepIndex);
-            PawDojo.Runtime.Storage.SaveStore.FlushNow();
-            GameBootstrap.Install(host.Engine);
-            host.RunUntil(() => SceneManager.isInstance && SceneManager.Instance.School is { Initialized: true, Spawner._recruitStudentsPopup: not null }
-                     && NavigationBar.Instance.tabMetas[3].uiBase is StudentRecordUI { initialized: true, studentUpgradePopup: not null }
-                     && Game.Tutorial.TutorialManager.Instance.CurrentStepIndex >= RecruitStudentsPopup.FirstStepShown, 900);
-            LocalizationManager.Instance.SetLanguage(language);
-            var wallet = CurrencyManager.Instance;
-            wallet.UpdateBuildingIncome(EBuildingType.ClassRoom1, 123_456);
-            wallet.TryUpdateCurrency(CurrencyType.Gold, 987_654_321);
-            wallet.TryUpdateCurrency(CurrencyType.NinjaDango, 99_999);
-            foreach (var record in SchoolTables.Loaded!.StudentsDatabase.DataList)
-            {
-                record.IsUnlocked1 = true;
-                record.UpgradeLevel = 9;
-                record.StudentsCount = 12_345;
-            }
-            var problems = new List<string>();
+            record.IsUnlocked1 = true;
+            record.UpgradeLevel = 9;
+            record.StudentsCount = 12_345;
+        }
+        var problems = new List<string>();
 
-            var school = SceneManager.Instance.School!;
-            school.Spawner!.SetEvaluationSpawnRate(-12.5f);
-            school.Spawner.OnClickRecruitStudents();
-            var recruiting = school.Spawner._recruitStudentsPopup!;
-            var title = LocalizationManager.Instance.GetLocalizedText(school.Spawner.GetPromotionDataByIndex(2)!.Title);
-            Assert.Equal(title, recruiting.promotionButtonLabels[1].Text);
-            for (var index = 1; index <= RecruitStudentsPopup.PromotionButtonCount; index++)
-            {
-                recruiting.OnPromotionButtonClick(index);
-                host.RunFrame();
-                problems.AddRange(Check(recruiting.SceneObject, $"recruiting, promotion {index}"));
-            }
-            recruiting.OnClose();
-
-            var bar = NavigationBar.Instance;
-            bar.OnTabButtonClick(3);
+        var school = SceneManager.Instance.School!;
+        school.Spawner!.SetEvaluationSpawnRate(-12.5f);
+        school.Spawner.OnClickRecruitStudents();
+        var recruiting = school.Spawner._recruitStudentsPopup!;
+        var title = LocalizationManager.Instance.GetLocalizedText(school.Spawner.GetPromotionDataByIndex(2)!.Title);
+        Assert.Equal(title, recruiting.promotionButtonLabels[1].Text);
+        for (var index = 1; index <= RecruitStudentsPopup.PromotionButtonCount; index++)
+        {
+            recruiting.OnPromotionButtonClick(index);
             host.RunFrame();
-            var tab = (StudentRecordUI)bar.tabMetas[3].uiBase!;
-            problems.AddRange(Check(tab.SceneObject, "student record"));
-            foreach (var info in tab.studentInfos)
-            {
-                tab.OnUpgradeButtonClick(info.studentKey);
-                host.RunFrame();
-                problems.AddRange(Check(tab.studentUpgradePopup!.SceneObject, $"student {info.studentKey}"));
-            }
-            Assert.Empty(problems);
-            // Five recruiting views, the tab and six popups, each with its labels filled.
-            Assert.True(checkedLabels > 5 * 10 + 20 + 6 * 15, $"only {checkedLabels} labels were measured");
+            problems.AddRange(fit.Check(recruiting.SceneObject, $"recruiting, promotion {index}"));
         }
-        finally
+        recruiting.OnClose();
+
+        var bar = NavigationBar.Instance;
+        bar.OnTabButtonClick(3);
+        host.RunFrame();
+        var tab = (StudentRecordUI)bar.tabMetas[3].uiBase!;
+        problems.AddRange(fit.Check(tab.SceneObject, "student record"));
+        foreach (var info in tab.studentInfos)
         {
-            host.Dispose();
-            Directory.Delete(folder, recursive: true);
+            tab.OnUpgradeButtonClick(info.studentKey);
+            host.RunFrame();
+            problems.AddRange(fit.Check(tab.studentUpgradePopup!.SceneObject, $"student {info.studentKey}"));
         }
-    }
-
-    private static IDisposable Capture()
-    {
-        Log.Capture(out var detach);
-        return detach;
-    }
-
-    private int checkedLabels;
-
-    private IEnumerable<string> Check(SceneObject screen, string where)
-    {
-        foreach (var label in screen.GetComponentsInChildren<Label>())
-        {
-            if (string.IsNullOrWhiteSpace(label.Text) || label.Text == "›" || label.Text == "‹")
-            {
-                continue;
-            }
-            checkedLabels++;
-            var layout = label.Layout;
-            var frame = label.RectTransform.Size;
-            if (layout.Size.X > frame.X + 0.5f || layout.Size.Y > frame.Y + 0.5f)
-            {
-                yield return $"{where}: \"{label.Text}\" needs {layout.Size} in {frame} ({label.SceneObject.Name})";
-            }
-            if (layout.FontSize < BodyTextSize - 0.01f)
-            {
-                yield return $"{where}: \"{label.Text}\" is drawn at {layout.FontSize:F1} ({label.SceneObject.Name})";
-            }
-        }
+        Assert.Empty(problems);
+        // Five recruiting views, the tab and six popups, each with its labels filled.
+        Assert.True(fit.CheckedLabels > 5 * 10 + 20 + 6 * 15, $"only {fit.CheckedLabels} labels were measured");
     }
 }

@@ -15,9 +15,6 @@ namespace PawDojo.Desktop.Tests.Layout;
 [Collection("Log")]
 public sealed class SealedRoomTextFitTests : IDisposable
 {
-    /// <summary>The smallest body text of the interface, in canvas pixels.</summary>
-    private const float ReadableBodySize = 28f;
-
     private readonly RealFontWorld world = new();
 
     public void Dispose() => world.Dispose();
@@ -36,19 +33,19 @@ public sealed class SealedRoomTextFitTests : IDisposable
             var card = SealedCard.Build(new SceneObject("List", new RectTransform()), group.Key, currency);
             var levels = group.OrderBy(r => r.Level).ToList();
             card.titleText!.Text = world.Text(language, levels[0].Name);
-            problems.AddRange(Check(card.titleText, 2));
+            problems.AddRange(RealFontWorld.CheckReadable(card.titleText, 2));
             foreach (var (now, next) in levels.Zip(levels.Skip(1)))
             {
                 card.upgradeInfoText!.Text = SealedCardText.ValueToNext(now, next);
-                problems.AddRange(Check(card.upgradeInfoText, 1));
+                problems.AddRange(RealFontWorld.CheckReadable(card.upgradeInfoText, 1));
                 card.upgradeCostText!.Text = SealedCardText.Cost(now)!;
-                problems.AddRange(Check(card.upgradeCostText, 1));
+                problems.AddRange(RealFontWorld.CheckReadable(card.upgradeCostText, 1));
             }
             card.upgradeInfoText!.Text = SealedCardText.Value(levels[^1]);
-            problems.AddRange(Check(card.upgradeInfoText, 1));
+            problems.AddRange(RealFontWorld.CheckReadable(card.upgradeInfoText, 1));
             var notice = card.needPrevSealedCardButton!.GetComponentInChildren<Label>(includeInactive: true)!;
             notice.Text = world.Text(language, SealedCard.CoverTextKey);
-            problems.AddRange(Check(notice, 3));
+            problems.AddRange(RealFontWorld.CheckReadable(notice, 3));
         }
         Assert.Empty(problems);
     }
@@ -63,29 +60,11 @@ public sealed class SealedRoomTextFitTests : IDisposable
         {
             var label = button.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!;
             label.Text = world.Text(language, key);
-            problems.AddRange(Check(label, 1));
+            problems.AddRange(RealFontWorld.CheckReadable(label, 1));
             screen.currenctNinjaStone!.Text = string.Format(SealedRoomUI.BalanceFormat, world.Text(language, key), 999_999_999);
-            problems.AddRange(Check(screen.currenctNinjaStone, 1));
+            problems.AddRange(RealFontWorld.CheckReadable(screen.currenctNinjaStone, 1));
         }
         Assert.Empty(problems);
-    }
-
-    private static IEnumerable<string> Check(Label label, int maxLines)
-    {
-        var layout = label.Layout;
-        var size = label.RectTransform.Size;
-        if (layout.FontSize < ReadableBodySize - 0.01f)
-        {
-            yield return $"\"{label.Text}\" shrinks to {layout.FontSize:F1} canvas pixels";
-        }
-        if (layout.Size.X > size.X + 0.5f || layout.Size.Y > size.Y + 0.5f)
-        {
-            yield return $"\"{label.Text}\" takes {layout.Size} in a label of {size}";
-        }
-        if (layout.LineCount > maxLines)
-        {
-            yield return $"\"{label.Text}\" takes {layout.LineCount} lines";
-        }
     }
 
     private static List<SealedRoomData> ShippedRows()

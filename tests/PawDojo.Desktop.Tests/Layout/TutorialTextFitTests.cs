@@ -15,9 +15,6 @@ namespace PawDojo.Desktop.Tests.Layout;
 [Collection("Log")]
 public sealed class TutorialTextFitTests : IDisposable
 {
-    /// <summary>The smallest body text of the interface, in canvas pixels.</summary>
-    private const float ReadableBodySize = 28f;
-
     private const string CatLinePrefix = "2115";
 
     private readonly RealFontWorld world = new();
@@ -40,7 +37,7 @@ public sealed class TutorialTextFitTests : IDisposable
             {
                 var label = text.SceneObject.GetComponent<Label>()!;
                 label.Text = world.Text(language, text.key);
-                problems.AddRange(Check(label, text == texts[0] ? 1 : 4));
+                problems.AddRange(RealFontWorld.CheckReadable(label, text == texts[0] ? 1 : 4));
             }
         }
         Assert.Equal(Enum.GetValues<GuideType>().Length - 1, popup.guidePopups.Count);
@@ -59,27 +56,9 @@ public sealed class TutorialTextFitTests : IDisposable
         foreach (var (_, text) in lines)
         {
             box.dialogueText!.Text = text;
-            problems.AddRange(Check(box.dialogueText, 3));
+            problems.AddRange(RealFontWorld.CheckReadable(box.dialogueText, 3));
         }
         Assert.NotEmpty(lines);
         Assert.Empty(problems);
-    }
-
-    private static IEnumerable<string> Check(Label label, int maxLines)
-    {
-        var layout = label.Layout;
-        var size = label.RectTransform.Size;
-        if (layout.FontSize < ReadableBodySize - 0.01f)
-        {
-            yield return $"\"{label.Text}\" shrinks to {layout.FontSize:F1} canvas pixels";
-        }
-        if (layout.Size.X > size.X + 0.5f || layout.Size.Y > size.Y + 0.5f)
-        {
-            yield return $"\"{label.Text}\" takes {layout.Size} in a label of {size}";
-        }
-        if (layout.LineCount > maxLines)
-        {
-            yield return $"\"{label.Text}\" takes {layout.LineCount} lines";
-        }
     }
 }

@@ -3,7 +3,6 @@ using PawDojo.Game.Controllers;
 using PawDojo.Game.Currency;
 using PawDojo.Game.Database;
 using PawDojo.Game.Database.Data;
-using PawDojo.Game.Localization;
 using PawDojo.Game.Managers;
 using PawDojo.Game.Utilities;
 using PawDojo.Runtime.Scenes;
@@ -70,13 +69,7 @@ public sealed partial class CombatContestPopup : UIBase
         _principalButton?.OnClick.AddListener(OnPrincipalButtonClick);
         var cooldowns = GlobalCooltimeManager.Instance;
         _currentMaxInteractableTime_CastFlaot = cooldowns.ToggleInteractableTime;
-        if (!subscribed)
-        {
-            subscribed = true;
-            LocalizationManager.Instance.OnLanguageChanged += SetTextLocalized;
-            cooldowns.OnToggleInteractableTimeChanged += SetProgress;
-            cooldowns.OnToggleNeedClearTimeChanged += SetCombatContestNeedClearTime;
-        }
+        ContestEntryEvents.Subscribe(ref subscribed, SetTextLocalized, SetProgress, SetCombatContestNeedClearTime);
         OnOffObject();
         SetProgress(cooldowns.ToggleInteractableTime);
         SetCombatContestNeedClearTime(cooldowns.ToggleNeedClearTime);
@@ -117,14 +110,8 @@ public sealed partial class CombatContestPopup : UIBase
         ContestScreens.SetText(_PrinWithTxt, ContestScreens.Text(PRINCIPAL_WITH_TEXT_KEY));
     }
 
-    public void SetProgress(int seconds)
-    {
-        ContestScreens.SetText(_progressText, ContestScreens.EntryLine(seconds));
-        if (_progressImage.IsAlive())
-        {
-            _progressImage!.FillAmount = ContestScreens.EntryFill(seconds, _currentMaxInteractableTime_CastFlaot);
-        }
-    }
+    public void SetProgress(int seconds) =>
+        ContestScreens.ShowEntryProgress(_progressText, _progressImage, seconds, _currentMaxInteractableTime_CastFlaot);
 
     /// <summary>The seconds until the result; at 0 the contest is finished and its result opens in place of this screen.</summary>
     public void SetCombatContestNeedClearTime(int seconds)
@@ -134,24 +121,14 @@ public sealed partial class CombatContestPopup : UIBase
         {
             return;
         }
-        if (Record is { } record)
-        {
-            record.IsClearActive = true;
-        }
-        ContestScreens.OpenAndInitialize<CombatContestResult>(result =>
+        ContestScreens.OpenResult<CombatContestResult>(result =>
         {
             _combatContestResult = result;
             result.Initialize();
         }, OnCloseButtonClick);
-        OnCloseButtonClick();
     }
 
-    public void OnOffObject()
-    {
-        var playing = Record?.IsPlayingActive ?? false;
-        _playObject?.SetActive(playing);
-        _startObject?.SetActive(!playing);
-    }
+    public void OnOffObject() => ContestScreens.ShowPlaying(_playObject, _startObject);
 
     /// <summary>Enters with the students: the payout is a share of the zone, drawn now; the zone is kept for the rank.</summary>
     public void OnStudentButtonClick()
@@ -227,28 +204,8 @@ public sealed partial class CombatContestPopup : UIBase
         }
         closed = true;
         Unsubscribe();
-        UIManager.Destroy<CombatContestPopup>();
-        if (SceneObject.IsAlive())
-        {
-            SceneObject.Destroy(SceneObject);
-        }
+        ContestScreens.Destroy(this);
     }
 
-    private void Unsubscribe()
-    {
-        if (!subscribed)
-        {
-            return;
-        }
-        subscribed = false;
-        if (LocalizationManager.isInstance)
-        {
-            LocalizationManager.Instance.OnLanguageChanged -= SetTextLocalized;
-        }
-        if (GlobalCooltimeManager.isInstance)
-        {
-            GlobalCooltimeManager.Instance.OnToggleInteractableTimeChanged -= SetProgress;
-            GlobalCooltimeManager.Instance.OnToggleNeedClearTimeChanged -= SetCombatContestNeedClearTime;
-        }
-    }
+    private void Unsubscribe() => ContestEntryEvents.Unsubscribe(ref subscribed, SetTextLocalized, SetProgress, SetCombatContestNeedClearTime);
 }

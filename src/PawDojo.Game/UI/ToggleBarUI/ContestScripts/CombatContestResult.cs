@@ -80,11 +80,7 @@ public sealed partial class CombatContestResult : UIBase
         CurrencyManager.Instance.TryUpdateCurrency(CurrencyType.Gold, gold, ContestScreens.FlyFrom(_getRewardButton));
         ToggleBarManager.Instance.ResetContest();
         ContestScreens.LogEvent("contents_battle_combat_claim");
-        UIManager.Destroy<CombatContestResult>();
-        if (SceneObject.IsAlive())
-        {
-            SceneObject.Destroy(SceneObject);
-        }
+        ContestScreens.Destroy(this);
     }
 
     private static void SetSprite(Image? image, Sprite? sprite)

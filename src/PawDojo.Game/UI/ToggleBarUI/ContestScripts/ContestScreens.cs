@@ -9,7 +9,7 @@ using PawDojo.Runtime.UI;
 
 namespace PawDojo.Game.UI;
 
-/// <summary>What the contest screens share: the entry line, the analytics, the fly-from points and the tests of the offer.</summary>
+/// <summary>What the contest screens share: the entry line, the analytics, the fly-from points, the tests of the offer and the closing.</summary>
 public static class ContestScreens
 {
     public const string ENTRY_ABLE_TIME_TEXT_KEY = "2100534";
@@ -66,6 +66,45 @@ public static class ContestScreens
             }
             then?.Invoke();
         });
+
+    /// <summary>Forgets the screen and destroys it, so the next opening builds it anew.</summary>
+    public static void Destroy<T>(T screen) where T : UIBase
+    {
+        UIManager.Destroy<T>();
+        if (screen.SceneObject.IsAlive())
+        {
+            SceneObject.Destroy(screen.SceneObject);
+        }
+    }
+
+    /// <summary>The entry line and bar for the seconds left of the entry window.</summary>
+    public static void ShowEntryProgress(Label? line, Image? bar, int seconds, float atOpening)
+    {
+        SetText(line, EntryLine(seconds));
+        if (bar.IsAlive())
+        {
+            bar!.FillAmount = EntryFill(seconds, atOpening);
+        }
+    }
+
+    /// <summary>Shows the running view once the contest is entered and the start view before.</summary>
+    public static void ShowPlaying(SceneObject? playing, SceneObject? start)
+    {
+        var isPlaying = ToggleBarManager.Instance.DynamicContestTimeData?.IsPlayingActive ?? false;
+        playing?.SetActive(isPlaying);
+        start?.SetActive(!isPlaying);
+    }
+
+    /// <summary>Marks the contest cleared and opens its result in place of the entry screen, which <paramref name="close"/> closes.</summary>
+    public static void OpenResult<TResult>(Action<TResult> initialize, Action close) where TResult : UIBase
+    {
+        if (ToggleBarManager.Instance.DynamicContestTimeData is { } record)
+        {
+            record.IsClearActive = true;
+        }
+        OpenAndInitialize(initialize, close);
+        close();
+    }
 
     /// <summary>The screen is the open popup while it is shown; hiding it clears that only if it still is.</summary>
     public static void MarkOpened(UIBase screen) => UIManager.Instance.currentPopup = screen;

@@ -2,7 +2,6 @@ using PawDojo.Game.Controllers;
 using PawDojo.Game.Currency;
 using PawDojo.Game.Database;
 using PawDojo.Game.Database.Data;
-using PawDojo.Game.Localization;
 using PawDojo.Game.Managers;
 using PawDojo.Game.Modules;
 using PawDojo.Game.Utilities;
@@ -56,12 +55,8 @@ public sealed partial class HonorContestPopup : UIBase
         _closeButton?.OnClick.AddListener(OnCloseButtonClick);
         _startButton?.OnClick.RemoveAllListeners();
         _startButton?.OnClick.AddListener(OnStartButtonClick);
-        if (!subscribed)
+        if (ContestEntryEvents.Subscribe(ref subscribed, SetTextLocalized, SetProgress, SetHonorContestNeedClearTime))
         {
-            subscribed = true;
-            LocalizationManager.Instance.OnLanguageChanged += SetTextLocalized;
-            cooldowns.OnToggleInteractableTimeChanged += SetProgress;
-            cooldowns.OnToggleNeedClearTimeChanged += SetHonorContestNeedClearTime;
             CurrencyManager.Instance.OnChangeCurrency += OnCurrencyChanged;
         }
         SetHonorContestNeedClearTime(cooldowns.ToggleNeedClearTime);
@@ -97,14 +92,8 @@ public sealed partial class HonorContestPopup : UIBase
 
     public void SetTextLocalized() => SetProgress(GlobalCooltimeManager.Instance.ToggleInteractableTime);
 
-    public void SetProgress(int seconds)
-    {
-        ContestScreens.SetText(_progressText, ContestScreens.EntryLine(seconds));
-        if (_progressImage.IsAlive())
-        {
-            _progressImage!.FillAmount = ContestScreens.EntryFill(seconds, _currentMaxInteractableTime_CastFlaot);
-        }
-    }
+    public void SetProgress(int seconds) =>
+        ContestScreens.ShowEntryProgress(_progressText, _progressImage, seconds, _currentMaxInteractableTime_CastFlaot);
 
     /// <summary>The seconds until the result; at 0 the contest is finished and its result opens in place of this screen.</summary>
     public void SetHonorContestNeedClearTime(int seconds)
@@ -114,24 +103,14 @@ public sealed partial class HonorContestPopup : UIBase
         {
             return;
         }
-        if (Record is { } record)
-        {
-            record.IsClearActive = true;
-        }
-        ContestScreens.OpenAndInitialize<HonorContestResult>(result =>
+        ContestScreens.OpenResult<HonorContestResult>(result =>
         {
             _honorContestResult = result;
             result.Initialize();
         }, OnCloseButtonClick);
-        OnCloseButtonClick();
     }
 
-    public void OnOffObject()
-    {
-        var playing = Record?.IsPlayingActive ?? false;
-        _playObject?.SetActive(playing);
-        _startObject?.SetActive(!playing);
-    }
+    public void OnOffObject() => ContestScreens.ShowPlaying(_playObject, _startObject);
 
     public void OnCurrencyChanged(CurrencyType type)
     {
@@ -197,30 +176,12 @@ public sealed partial class HonorContestPopup : UIBase
         }
         closed = true;
         Unsubscribe();
-        UIManager.Destroy<HonorContestPopup>();
-        if (SceneObject.IsAlive())
-        {
-            SceneObject.Destroy(SceneObject);
-        }
+        ContestScreens.Destroy(this);
     }
 
     private void Unsubscribe()
     {
-        if (!subscribed)
-        {
-            return;
-        }
-        subscribed = false;
-        if (LocalizationManager.isInstance)
-        {
-            LocalizationManager.Instance.OnLanguageChanged -= SetTextLocalized;
-        }
-        if (GlobalCooltimeManager.isInstance)
-        {
-            GlobalCooltimeManager.Instance.OnToggleInteractableTimeChanged -= SetProgress;
-            GlobalCooltimeManager.Instance.OnToggleNeedClearTimeChanged -= SetHonorContestNeedClearTime;
-        }
-        if (CurrencyManager.isInstance)
+        if (ContestEntryEvents.Unsubscribe(ref subscribed, SetTextLocalized, SetProgress, SetHonorContestNeedClearTime) && CurrencyManager.isInstance)
         {
             CurrencyManager.Instance.OnChangeCurrency -= OnCurrencyChanged;
         }

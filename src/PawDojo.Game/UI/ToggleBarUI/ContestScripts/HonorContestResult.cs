@@ -114,10 +114,6 @@ public sealed partial class HonorContestResult : UIBase
 
     private void Close()
     {
-        UIManager.Destroy<HonorContestResult>();
-        if (SceneObject.IsAlive())
-        {
-            SceneObject.Destroy(SceneObject);
-        }
+        ContestScreens.Destroy(this);
     }
 }

@@ -190,11 +190,7 @@ public sealed partial class SupportContestPopup : UIBase
 
     private void Close()
     {
-        UIManager.Destroy<SupportContestPopup>();
-        if (SceneObject.IsAlive())
-        {
-            SceneObject.Destroy(SceneObject);
-        }
+        ContestScreens.Destroy(this);
     }
 
     private static float AmountOf(ContestSupportDataSO? row) => row?.Rewards.FirstOrDefault()?.Amount ?? 0f;
