@@ -13,7 +13,7 @@ public sealed class ScriptedTutorialTests
     private const float StepBudgetSeconds = 600f;
 
     /// <summary>The step the player plays up to: past the second classroom and the recruiter, to the promotions.</summary>
-    private const int Target = 53;
+    private const int Target = 100;
 
     [Fact]
     public void A_new_school_plays_its_tutorial_step_after_step_and_no_step_waits_for_ever()

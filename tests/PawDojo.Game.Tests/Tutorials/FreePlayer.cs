@@ -1,0 +1,108 @@
+using PawDojo.Game.Bramble;
+using PawDojo.Game.Currency;
+using PawDojo.Game.Database;
+using PawDojo.Game.Tests.Screens;
+using PawDojo.Game.Units.Schools;
+
+namespace PawDojo.Game.Tests.Tutorials;
+
+/// <summary>
+/// Free play as a new player does it: taps the next building's scroll when the wallet holds its price, otherwise buys
+/// the cheapest affordable upgrade on an open classroom's screen, pressing that screen's button.
+/// </summary>
+public sealed class FreePlayer
+{
+    private static readonly EBuildingType[] ClassRooms =
+    {
+        EBuildingType.ClassRoom1, EBuildingType.ClassRoom2, EBuildingType.ClassRoom3, EBuildingType.ClassRoom4,
+        EBuildingType.ClassRoom5, EBuildingType.ClassRoom6, EBuildingType.ClassRoom7, EBuildingType.ClassRoom8,
+    };
+
+    private readonly ClassRoomScreenWorld world;
+
+    public FreePlayer(ClassRoomScreenWorld world) => this.world = world;
+
+    private long Gold => world.Wallet.GetCurrencyValue(CurrencyType.Gold);
+
+    private long Prestige => world.Wallet.GetCurrencyValue(CurrencyType.Prestige);
+
+    /// <summary>One purchase if one is due; true when something was bought.</summary>
+    public bool Buy()
+    {
+        foreach (var (type, scroll) in world.School.UnlockController.ActiveScrolls.OrderBy(s => s.Value.UnlockDataSO?.NeedGold ?? long.MaxValue))
+        {
+            if (scroll.UnlockDataSO is not { } price || world.School.AllBuildings[type].UnlockStatusType == EUnlockStatusType.Unlocked)
+            {
+                continue;
+            }
+            if (Prestige >= price.NeedPrestige && Gold >= price.NeedGold)
+            {
+                CloseClassRoom();
+                scroll.OnClick();
+                return true;
+            }
+            if (Prestige >= price.NeedPrestige)
+            {
+                // Saving for the next building: its prestige is there, only the gold is missing.
+                return false;
+            }
+        }
+        var best = Cheapest();
+        if (best is not { } choice || choice.Cost > Gold)
+        {
+            return false;
+        }
+        var popup = world.Open(choice.Room);
+        var button = choice.Track switch
+        {
+            0 => popup.upgradeLevelButton,
+            1 => popup.upgradeDeskButton,
+            _ => popup.upgradeClassTimeButton,
+        };
+        ScriptedTutorialPlayer.Press(world, button);
+        CloseClassRoom();
+        return true;
+    }
+
+    private void CloseClassRoom()
+    {
+        if (world.School.ClassRoomController.classRoomPopup is { } popup && popup.SceneObject.ActiveSelf)
+        {
+            popup.OnClose();
+            world.Host.RunFrame();
+        }
+    }
+
+    private (EBuildingType Room, int Track, long Cost)? Cheapest()
+    {
+        var tables = DatabaseManager.Instance.Tables!;
+        var levels = tables.RoomUpgradeCostDatabase.GetListDataFirst()!;
+        (EBuildingType, int, long)? best = null;
+        void Offer(EBuildingType room, int track, long cost)
+        {
+            if (cost > 0 && (best is null || cost < best.Value.Item3))
+            {
+                best = (room, track, cost);
+            }
+        }
+        foreach (var room in ClassRooms.Where(r => world.School.AllBuildings.TryGetValue(r, out var b) && b.UnlockStatusType == EUnlockStatusType.Unlocked))
+        {
+            var record = world.Record(room);
+            if (record.CurrentLevel < record.MaxLevel && Prestige >= levels.GetNeedFame(record.UpgradeDataKey, record.CurrentLevel))
+            {
+                Offer(room, 0, levels.GetUpgradeCost(record.UpgradeDataKey, record.CurrentLevel));
+            }
+            if (tables.RoomDeskDatabase.GetDataById(record.DeskDataKey, record.DeskLevel + 1) is not null
+                && tables.RoomDeskDatabase.GetDataById(record.DeskDataKey, record.DeskLevel) is { } desk)
+            {
+                Offer(room, 1, desk.UpgradeCost);
+            }
+            if (tables.RoomClassTimeDatabase.GetDataById(record.ClassTimeDataKey, record.ClassTimeLevel + 1) is not null
+                && tables.RoomClassTimeDatabase.GetDataById(record.ClassTimeDataKey, record.ClassTimeLevel) is { } time)
+            {
+                Offer(room, 2, time.UpgradeCost);
+            }
+        }
+        return best;
+    }
+}
