@@ -29,6 +29,7 @@ public sealed class FreePlayer
     /// <summary>One purchase if one is due; true when something was bought.</summary>
     public bool Buy()
     {
+        var saveFor = long.MaxValue;
         foreach (var (type, scroll) in world.School.UnlockController.ActiveScrolls.OrderBy(s => s.Value.UnlockDataSO?.NeedGold ?? long.MaxValue))
         {
             if (scroll.UnlockDataSO is not { } price || world.School.AllBuildings[type].UnlockStatusType == EUnlockStatusType.Unlocked)
@@ -43,12 +44,13 @@ public sealed class FreePlayer
             }
             if (Prestige >= price.NeedPrestige)
             {
-                // Saving for the next building: its prestige is there, only the gold is missing.
-                return false;
+                // Saving for the next building: its prestige is there, only the gold is missing; small upgrades still pay.
+                saveFor = price.NeedGold;
+                break;
             }
         }
         var best = Cheapest();
-        if (best is not { } choice || choice.Cost > Gold)
+        if (best is not { } choice || choice.Cost > Gold || choice.Cost * 10 > saveFor)
         {
             return false;
         }
@@ -62,6 +64,15 @@ public sealed class FreePlayer
         ScriptedTutorialPlayer.Press(world, button);
         CloseClassRoom();
         return true;
+    }
+
+    public string Describe()
+    {
+        var unlocked = string.Join(",", world.School.UnlockController.UnlockedBuildingTypes);
+        var scrolls = string.Join(",", world.School.UnlockController.ActiveScrolls.Select(s => $"{s.Key}:{s.Value.UnlockDataSO?.NeedGold}g/{s.Value.UnlockDataSO?.NeedPrestige}p"));
+        var rooms = string.Join(",", ClassRooms.Where(r => world.School.AllBuildings.TryGetValue(r, out var b) && b.UnlockStatusType == EUnlockStatusType.Unlocked)
+            .Select(r => $"{r}:L{world.Record(r).CurrentLevel}/D{world.Record(r).DeskLevel}/T{world.Record(r).ClassTimeLevel}"));
+        return $"prestige {Prestige}; unlocked {unlocked}; scrolls {scrolls}; rooms {rooms}; next {Cheapest()}";
     }
 
     private void CloseClassRoom()

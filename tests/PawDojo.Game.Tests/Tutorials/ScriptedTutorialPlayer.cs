@@ -24,6 +24,17 @@ public sealed class ScriptedTutorialPlayer
 
     private TutorialManager Tutorial => TutorialManager.Instance;
 
+    /// <summary>The school as the player sees it, for a stuck step's message.</summary>
+    public string Describe() => freePlay.Describe()
+        + (Records() is { } r && r.studentInfos.Length > 1 ? $"; junior mage unlocked {world.Student(502000).IsUnlocked1}" : "");
+
+    /// <summary>One move of free play after the tutorial: the cheapest purchase due, then a moment of play.</summary>
+    public void PlayFreely()
+    {
+        freePlay.Buy();
+        world.Host.RunSeconds(1f);
+    }
+
     /// <summary>One move for the current step, then a moment of play.</summary>
     public void Act()
     {
@@ -100,8 +111,8 @@ public sealed class ScriptedTutorialPlayer
             case NavExit:
                 Bar().tabMetas[1].closeButton?.Click();
                 break;
-            case HowSuccessRateUp or HowToLessonSuccessRate when dim == "SuccessRateGuide":
-                world.School.NinjaExamController.ninjaExamPopup?.examSections[0].guidePopupButton?.Click();
+            case HowSuccessRateUp when dim == "SuccessRateGuide":
+                world.School.NinjaExamController.ninjaExamPopup?.successRateGuideFrame?.GetComponent<PawDojo.Runtime.UI.Button>()?.Click();
                 break;
             case PopupClosed when dim == "ExamClose":
                 world.School.NinjaExamController.ninjaExamPopup?.closeButton?.Click();
