@@ -20,6 +20,13 @@ public sealed class FreePlayer
 
     private readonly ClassRoomScreenWorld world;
 
+    private readonly Queue<(double At, long Gold)> earned = new();
+
+    private long? goldAfterLastMove;
+
+    /// <summary>Game time from which an upgrade may be bought again while saving for a building.</summary>
+    private double nextSavingPurchase;
+
     public FreePlayer(ClassRoomScreenWorld world) => this.world = world;
 
     private long Gold => world.Wallet.GetCurrencyValue(CurrencyType.Gold);
@@ -28,6 +35,30 @@ public sealed class FreePlayer
 
     /// <summary>One purchase if one is due; true when something was bought.</summary>
     public bool Buy()
+    {
+        var now0 = world.Host.Engine.Clock.UnscaledTimeAsDouble;
+        if (goldAfterLastMove is { } before)
+        {
+            earned.Enqueue((now0, Math.Max(0, Gold - before)));
+            while (earned.Count > 0 && earned.Peek().At < now0 - 60)
+            {
+                earned.Dequeue();
+            }
+        }
+        try
+        {
+            return Decide();
+        }
+        finally
+        {
+            goldAfterLastMove = Gold;
+        }
+    }
+
+    /// <summary>The gold that came in between moves over the last game minute, per second: what the school really earns.</summary>
+    private double EarnedPerSecond() => earned.Count < 2 ? 0 : earned.Sum(e => e.Gold) / Math.Max(1.0, earned.Last().At - earned.Peek().At);
+
+    private bool Decide()
     {
         var saveFor = long.MaxValue;
         foreach (var (type, scroll) in world.School.UnlockController.ActiveScrolls.OrderBy(s => s.Value.UnlockDataSO?.NeedGold ?? long.MaxValue))
@@ -44,8 +75,9 @@ public sealed class FreePlayer
             }
             if (Prestige >= price.NeedPrestige)
             {
-                // Saving for the next building: its prestige is there, only the gold is missing; small upgrades still pay.
-                saveFor = price.NeedGold;
+                // Saving for the next building: its prestige is there, only the gold is missing. Upgrades up to a tenth
+                // of what is still missing keep the income growing; near the price they wait.
+                saveFor = price.NeedGold - Gold;
                 break;
             }
         }
@@ -53,6 +85,17 @@ public sealed class FreePlayer
         if (best is not { } choice || choice.Cost > Gold || choice.Cost * 10 > saveFor)
         {
             return false;
+        }
+        var now = world.Host.Engine.Clock.UnscaledTimeAsDouble;
+        if (saveFor != long.MaxValue)
+        {
+            // While saving, upgrades take at most half the income, so the savings keep growing.
+            var halfIncomePerSecond = Math.Max(1.0, EarnedPerSecond() / 2);
+            if (now < nextSavingPurchase)
+            {
+                return false;
+            }
+            nextSavingPurchase = now + choice.Cost / halfIncomePerSecond;
         }
         var popup = world.Open(choice.Room);
         var button = choice.Track switch
@@ -69,10 +112,10 @@ public sealed class FreePlayer
     public string Describe()
     {
         var unlocked = string.Join(",", world.School.UnlockController.UnlockedBuildingTypes);
-        var scrolls = string.Join(",", world.School.UnlockController.ActiveScrolls.Select(s => $"{s.Key}:{s.Value.UnlockDataSO?.NeedGold}g/{s.Value.UnlockDataSO?.NeedPrestige}p"));
+        var scrolls = string.Join(",", world.School.UnlockController.ActiveScrolls.Select(s => $"{s.Key}:{s.Value.UnlockDataSO?.NeedGold}g/{s.Value.UnlockDataSO?.NeedPrestige}p{(s.Value.Interactable ? "" : " (not tappable)")}"));
         var rooms = string.Join(",", ClassRooms.Where(r => world.School.AllBuildings.TryGetValue(r, out var b) && b.UnlockStatusType == EUnlockStatusType.Unlocked)
             .Select(r => $"{r}:L{world.Record(r).CurrentLevel}/D{world.Record(r).DeskLevel}/T{world.Record(r).ClassTimeLevel}"));
-        return $"prestige {Prestige}; unlocked {unlocked}; scrolls {scrolls}; rooms {rooms}; next {Cheapest()}";
+        return $"gold {Gold}, prestige {Prestige}; unlocked {unlocked}; scrolls {scrolls}; rooms {rooms}; next {Cheapest()}";
     }
 
     private void CloseClassRoom()

@@ -29,6 +29,13 @@ public sealed class PlayRecord
 
     public double? GoldTo3000 { get; private set; }
 
+    private long? lastGold;
+
+    /// <summary>Gold gained and spent between moves after the first half hour of play.</summary>
+    public long LateEarned { get; private set; }
+
+    public long LateSpent { get; private set; }
+
     public long LowestGold { get; private set; } = long.MaxValue;
 
     public Dictionary<EBuildingType, double> Unlocked { get; } = new();
@@ -36,6 +43,12 @@ public sealed class PlayRecord
     public void Watch()
     {
         var gold = world.Wallet.GetCurrencyValue(CurrencyType.Gold);
+        if (lastGold is { } last && Now >= 30 * 60)
+        {
+            LateEarned += Math.Max(0, gold - last);
+            LateSpent += Math.Max(0, last - gold);
+        }
+        lastGold = gold;
         LowestGold = Math.Min(LowestGold, gold);
         if (GoldTo3000 is null && gold >= 3000)
         {
@@ -62,7 +75,7 @@ public sealed class PlayRecord
     public string Report() =>
         $"3,000 gold at {Minutes(GoldTo3000)}; "
         + string.Join("; ", Unlocked.OrderBy(u => u.Value).Select(u => $"{u.Key} at {Minutes(u.Value)}"))
-        + $"; income {IncomeAt(10)} gold/min at 10 min, {IncomeAt(30)} gold/min at 30 min of play";
+        + $"; income {IncomeAt(10)} gold/min at 10 min, {IncomeAt(30)} gold/min at 30 min of play; after 30 min of play {LateEarned} gold came in between moves and {LateSpent} went out";
 
     private static string Minutes(double? seconds) => seconds is { } s ? $"{s / 60:F1} min" : "never";
 }

@@ -70,6 +70,7 @@ public sealed class ScriptedTutorialTests
         Assert.True(byTime.Count == 0, string.Join("\n", byTime) + "\n" + player.Describe());
 
         var freePlayStart = record.Now;
+        var goldAtTutorialEnd = world.Wallet.GetCurrencyValue(CurrencyType.Gold);
         while (record.Now - freePlayStart < AfterwardsSeconds)
         {
             player.PlayFreely();
@@ -81,7 +82,7 @@ public sealed class ScriptedTutorialTests
         Assert.True(record.LowestGold >= 0, $"gold fell to {record.LowestGold}");
         Assert.False(world.School.SpawnerStopped);
         Assert.Equal(EUnlockStatusType.Unlocked, world.School.AllBuildings[EBuildingType.Dormitory1_1].UnlockStatusType);
-        output.WriteLine($"tutorial done at {tutorialMinutes:F1} min of play; {record.Report()}; "
+        output.WriteLine($"tutorial done at {tutorialMinutes:F1} min of play with {goldAtTutorialEnd} gold; {record.Report()}; "
             + $"income {world.Wallet.TotalIncomePerMinute} gold/min after {AfterwardsSeconds / 60:F0} min of free play; {player.Describe()}");
         output.WriteLine($"wall time {wall.Elapsed.TotalSeconds:F1} s");
     }
