@@ -68,6 +68,8 @@ public sealed class StudentExpManager : SceneSingleton<StudentExpManager>
         }
     }
 
+    private School? attachedSchool;
+
     protected override void Start() => StartTracking();
 
     /// <summary>Takes the four tables; the school subscribes <see cref="UpdateStudentCount"/> to its success events.</summary>
@@ -91,6 +93,12 @@ public sealed class StudentExpManager : SceneSingleton<StudentExpManager>
     /// <summary>Listens to the success events of ClassRoom2, ClassRoom6 and both exam areas, and to the dormitory counts.</summary>
     public void Attach(School school)
     {
+        // The manager may start before the school has built its buildings; then the school attaches it at its start.
+        if (ReferenceEquals(attachedSchool, school) || school.AllBuildings.Count == 0)
+        {
+            return;
+        }
+        attachedSchool = school;
         foreach (var type in new[] { EBuildingType.ClassRoom2, EBuildingType.ClassRoom6, EBuildingType.ExamArea_Beginner, EBuildingType.ExamArea_Intermediate })
         {
             if (school.AllBuildings.GetValueOrDefault(type) is InteractionBuilding building)

@@ -7,6 +7,7 @@ using PawDojo.Game.Localization;
 using PawDojo.Game.Managers;
 using PawDojo.Game.Tests.Currency;
 using PawDojo.Game.UI;
+using PawDojo.Game.Tutorial;
 using PawDojo.Game.Utilities;
 using static PawDojo.Game.Units.Schools.EBuildingType;
 using EBuildingType = PawDojo.Game.Units.Schools.EBuildingType;
@@ -207,6 +208,17 @@ public sealed class NinjaExamScreenTests : IDisposable
 
         Assert.Equal(before + 1, world.LogSink.Entries.Count(Page));
         Assert.Equal(GuideType.HowToLessonSuccessRate, GuideManager.Instance.RequestedPage);
+    }
+
+    [Fact]
+    public void The_highlight_that_asks_how_to_raise_the_pass_rate_holds_the_button_that_opens_that_page()
+    {
+        world.OpenExam(ExamArea_Beginner);
+
+        var hole = TutorialManager.Instance.FindDimTarget("SuccessRateGuide")!;
+        hole.SceneObject.GetComponent<Runtime.UI.Button>()!.Click();
+
+        Assert.Equal(GuideType.HowSuccessRateUp, GuideManager.Instance.RequestedPage);
     }
 
     [Fact]

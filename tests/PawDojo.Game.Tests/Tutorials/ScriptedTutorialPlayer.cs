@@ -14,9 +14,26 @@ public sealed class ScriptedTutorialPlayer
 {
     private readonly ClassRoomScreenWorld world;
 
-    public ScriptedTutorialPlayer(ClassRoomScreenWorld world) => this.world = world;
+    private readonly FreePlayer freePlay;
+
+    public ScriptedTutorialPlayer(ClassRoomScreenWorld world)
+    {
+        this.world = world;
+        freePlay = new FreePlayer(world);
+    }
 
     private TutorialManager Tutorial => TutorialManager.Instance;
+
+    /// <summary>The school as the player sees it, for a stuck step's message.</summary>
+    public string Describe() => freePlay.Describe()
+        + (Records() is { } r && r.studentInfos.Length > 1 ? $"; junior mage unlocked {world.Student(502000).IsUnlocked1}" : "");
+
+    /// <summary>One move of free play after the tutorial: the cheapest purchase due, then a moment of play.</summary>
+    public void PlayFreely()
+    {
+        freePlay.Buy();
+        world.Host.RunSeconds(1f);
+    }
 
     /// <summary>One move for the current step, then a moment of play.</summary>
     public void Act()
@@ -25,6 +42,13 @@ public sealed class ScriptedTutorialPlayer
         {
             world.Host.RunSeconds(0.1f);
             return;
+        }
+        var current = Tutorial.TutorialSteps[Tutorial.CurrentStepIndex];
+        if (TutorialDimSyntax.TargetId(current.DimTarget) == "JuniorMage" && Records() is { } records && records.studentInfos.Length > 1)
+        {
+            // The card in the hole opens the kind's page; the same tap continues the step.
+            records.studentInfos[1].showUpgradeButton?.Click();
+            world.Host.RunFrame();
         }
         if (Tutorial.Tap())
         {
@@ -72,8 +96,41 @@ public sealed class ScriptedTutorialPlayer
             case PopupClosed when dim == "RecruiterClose":
                 world.Spawner._recruitStudentsPopup?.closeButton?.Click();
                 break;
-            case Classroom2Unlocked:
-                BuyWhenAffordable(EBuildingType.ClassRoom2);
+            case Classroom2Unlocked or Classroom3Unlocked or HasGold3000 or Dormitory1_1_Unlocked or ReachClassroomLevel50:
+                freePlay.Buy();
+                break;
+            case ShowSealedRoom:
+                Bar().tabMetas[1].tabButton?.Click();
+                break;
+            case NinjaStoneUseGuide:
+                Bar().SealedRoomUI?.guideButton?.Click();
+                break;
+            case PopupClosed when dim == PawDojo.Game.UI.GuidePopup.CloseHighlightId:
+                PawDojo.Game.Utilities.UIManager.Get<PawDojo.Game.UI.GuidePopup>()?.closeButton?.Click();
+                break;
+            case NavExit:
+                Bar().tabMetas[1].closeButton?.Click();
+                break;
+            case HowSuccessRateUp when dim == "SuccessRateGuide":
+                world.School.NinjaExamController.ninjaExamPopup?.successRateGuideFrame?.GetComponent<PawDojo.Runtime.UI.Button>()?.Click();
+                break;
+            case PopupClosed when dim == "ExamClose":
+                world.School.NinjaExamController.ninjaExamPopup?.closeButton?.Click();
+                break;
+            case PopupOpened when step.AllowedPopup == "0" && dim == "0" && Tutorial.CurrentStepIndex > 80:
+                Bar().tabMetas[3].tabButton?.Click();
+                break;
+            case PopupOpened when dim == "ClassRoomProfessor":
+                world.School.ClassRoomController.classRoomPopup?.professorInfoPopupButton?.Click();
+                break;
+            case UnLcokProfessor:
+                PawDojo.Game.Utilities.UIManager.Get<PawDojo.Game.UI.ProfessorInfoPopup>()?.unlockButton?.Click();
+                break;
+            case FirstExamCompleted:
+                freePlay.Buy();
+                break;
+            case GetFirstNinjaStone:
+                PawDojo.Game.UI.NinjaStatuesScripts.UserNinjaStatueManager.Instance._getNinjaStoneButton?.Click();
                 break;
             case ClassRoom1InitialUpgrade or ClassRoom1Level10:
                 Press(world.School.ClassRoomController.classRoomPopup?.upgradeLevelButton);
@@ -85,24 +142,16 @@ public sealed class ScriptedTutorialPlayer
         world.Host.RunSeconds(1f);
     }
 
+    private static PawDojo.Game.UI.NavigationBar Bar() => PawDojo.Game.UI.NavigationBar.Instance;
+
+    private static PawDojo.Game.UI.StudentRecordUI? Records() => Bar().tabMetas[3].uiBase as PawDojo.Game.UI.StudentRecordUI;
+
     private static PawDojo.Game.UI.QuestPopup? QuestList() => PawDojo.Game.Utilities.UIManager.Get<PawDojo.Game.UI.QuestPopup>();
 
-    /// <summary>Taps a building's scroll once the wallet holds its gold and prestige (earned by playing, never given).</summary>
-    private void BuyWhenAffordable(EBuildingType type)
-    {
-        if (world.School.UnlockController.ActiveScrolls.TryGetValue(type, out var scroll) && scroll.UnlockDataSO is { } price
-            && world.Wallet.GetCurrencyValue(PawDojo.Game.Currency.CurrencyType.Gold) >= price.NeedGold
-            && world.Wallet.GetCurrencyValue(PawDojo.Game.Currency.CurrencyType.Prestige) >= price.NeedPrestige)
-        {
-            scroll.OnClick();
-        }
-        else
-        {
-            Press(world.School.ClassRoomController.classRoomPopup?.upgradeLevelButton);
-        }
-    }
+    private void Press(HoldButton? button) => Press(world, button);
 
-    private void Press(HoldButton? button)
+    /// <summary>A short press on a hold button: down for one frame, then up.</summary>
+    public static void Press(ClassRoomScreenWorld world, HoldButton? button)
     {
         if (button is null)
         {

@@ -1,23 +1,39 @@
+using System.Diagnostics;
+using PawDojo.Game.Currency;
 using PawDojo.Game.Tests.Currency;
 using PawDojo.Game.Tests.Screens;
 using PawDojo.Game.Tutorial;
+using PawDojo.Game.Units.Schools;
+using PawDojo.Runtime.Logging;
 using PawDojo.Runtime.Storage;
+using Xunit.Abstractions;
 
 namespace PawDojo.Game.Tests.Tutorials;
 
-/// <summary>A new school, nothing seeded, played through its tutorial by taps and the events the steps ask for.</summary>
+/// <summary>A new school, nothing seeded, played through its tutorial by taps and the events the steps ask for, then played on.</summary>
 [Collection(WalletCollection.Name)]
 public sealed class ScriptedTutorialTests
 {
     /// <summary>Game seconds a step may take before the player counts it as stuck.</summary>
     private const float StepBudgetSeconds = 600f;
 
-    /// <summary>The step the player plays up to: past the second classroom and the recruiter, to the promotions.</summary>
-    private const int Target = 53;
+    /// <summary>Game seconds a free-play step (the school open, waiting for gold, a building or a level) may take.</summary>
+    private const float FreePlayBudgetSeconds = 3600f;
+
+    /// <summary>The step the player plays up to: the end of the tutorial.</summary>
+    private const int Target = 100;
+
+    /// <summary>Game seconds of free play after the tutorial.</summary>
+    private const float AfterwardsSeconds = 30 * 60f;
+
+    private readonly ITestOutputHelper output;
+
+    public ScriptedTutorialTests(ITestOutputHelper output) => this.output = output;
 
     [Fact]
     public void A_new_school_plays_its_tutorial_step_after_step_and_no_step_waits_for_ever()
     {
+        var wall = Stopwatch.StartNew();
         using var world = new ClassRoomScreenWorld(tutorial: TutorialAtStart.Fresh);
         var tutorial = TutorialManager.Instance;
         Assert.True(tutorial.IsTutorialActive);
@@ -25,29 +41,49 @@ public sealed class ScriptedTutorialTests
         Assert.True(world.School.SpawnerStopped);
 
         var player = new ScriptedTutorialPlayer(world);
+        var record = new PlayRecord(world);
         var reached = new List<int>();
-        // Through the admissions office, the first classroom, the quests, free play, the second classroom and the recruiter.
         while (tutorial.CurrentStepIndex < Target)
         {
             var step = tutorial.CurrentStepIndex;
-            var started = world.Host.Engine.Clock.UnscaledTimeAsDouble;
+            var started = record.Now;
+            var row = tutorial.TutorialSteps[step];
+            var budget = row.AbleToTouch && row.NextTriggerCondition != "0" ? FreePlayBudgetSeconds : StepBudgetSeconds;
             while (tutorial.CurrentStepIndex == step)
             {
-                Assert.True(world.Host.Engine.Clock.UnscaledTimeAsDouble - started < StepBudgetSeconds,
-                    $"step {step} ({tutorial.TutorialSteps[step].NextTriggerCondition}) did not end in {StepBudgetSeconds} s; gold {world.Wallet.GetCurrencyValue(PawDojo.Game.Currency.CurrencyType.Gold)}, paused {tutorial.IsPaused}, popup {world.School.AdmissionsController.admissionsPopup?.SceneObject.ActiveSelf}");
+                Assert.True(record.Now - started < budget,
+                    $"step {step} ({row.NextTriggerCondition}) did not end in {budget} s; gold {world.Wallet.GetCurrencyValue(CurrencyType.Gold)}, paused {tutorial.IsPaused}; {player.Describe()}");
                 player.Act();
+                record.Watch();
             }
-            reached.Add(step);
+            // A step whose event came earlier (a held trigger, the level-50 record) ends with the one before it.
+            reached.AddRange(Enumerable.Range(step, tutorial.CurrentStepIndex - step));
         }
+        var tutorialMinutes = record.Now / 60;
 
         Assert.Equal(Enumerable.Range(0, Target), reached);
+        Assert.True(tutorial.tutorialCompleted);
+        Assert.Equal(Target, SaveStore.Load("TutorialStep", 0));
         // Every step ends by its own tap, event or time: none falls back because its screen is missing.
         var byTime = world.LogSink.Entries.Where(e => e.Message.EndsWith("is not built yet; the step ends by time", StringComparison.Ordinal))
             .Select(e => e.Message).ToList();
-        Assert.True(byTime.Count == 0, string.Join("\n", byTime));
+        Assert.True(byTime.Count == 0, string.Join("\n", byTime) + "\n" + player.Describe());
+
+        var freePlayStart = record.Now;
+        var goldAtTutorialEnd = world.Wallet.GetCurrencyValue(CurrencyType.Gold);
+        while (record.Now - freePlayStart < AfterwardsSeconds)
+        {
+            player.PlayFreely();
+            record.Watch();
+        }
+
+        var errors = world.LogSink.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+        Assert.True(record.LowestGold >= 0, $"gold fell to {record.LowestGold}");
         Assert.False(world.School.SpawnerStopped);
-        Assert.Equal(PawDojo.Game.Units.Schools.EUnlockStatusType.Unlocked, world.School.AllBuildings[PawDojo.Game.Units.Schools.EBuildingType.ClassRoom1].UnlockStatusType);
-        Assert.Equal(Target, SaveStore.Load("TutorialStep", 0));
-        Assert.True(world.Wallet.GetCurrencyValue(PawDojo.Game.Currency.CurrencyType.Gold) >= 0);
+        Assert.Equal(EUnlockStatusType.Unlocked, world.School.AllBuildings[EBuildingType.Dormitory1_1].UnlockStatusType);
+        output.WriteLine($"tutorial done at {tutorialMinutes:F1} min of play with {goldAtTutorialEnd} gold; {record.Report()}; "
+            + $"income {world.Wallet.TotalIncomePerMinute} gold/min after {AfterwardsSeconds / 60:F0} min of free play; {player.Describe()}");
+        output.WriteLine($"wall time {wall.Elapsed.TotalSeconds:F1} s");
     }
 }

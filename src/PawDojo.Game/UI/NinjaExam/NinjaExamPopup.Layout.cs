@@ -89,7 +89,8 @@ public sealed partial class NinjaExamPopup
             p.examSections = rows;
             p.studentSprites = StudentKeys.Select(k => new NinjaExamPopup.studentSprite { key = k, sprite = AtlasSprites.Lookup("Student_" + k) }).ToArray();
             p.examSectionBackground = list;
-            p.successRateGuideFrame = rows[0].SceneObject;
+            // The highlight of the step that asks how to raise the pass rate holds the button that opens that page.
+            p.successRateGuideFrame = guide.SceneObject;
         });
         return root;
     }

@@ -194,6 +194,11 @@ public sealed partial class School : Component
         AdmissionsController.Initialize(buildings);
         NinjaExamController.Initialize(buildings);
         SectionController.Initialize(_allBuildings);
+        if (Managers.StudentExpManager.isInstance)
+        {
+            // The kinds count the successes of ClassRoom2, ClassRoom6 and the exam areas from the first lesson on.
+            Managers.StudentExpManager.Instance.Attach(this);
+        }
         Initialized = true;
     }
 
