@@ -70,7 +70,11 @@ public sealed partial class TutorialManager
         step.OnStepStart?.Invoke();
         ableToTouch = step.AbleToTouch;
         UpdateCamera(step);
-        var highlightShown = !step.HasHighlight || ResolveHighlight(TutorialDimSyntax.TargetId(step.DimTarget)) is not null;
+        if (step.HasHighlight)
+        {
+            // A map highlight (a building or an unlock scroll) is made and registered here, before the dim asks for it.
+            ResolveHighlight(TutorialDimSyntax.TargetId(step.DimTarget));
+        }
         if (step.DimTarget is not ("" or "0") || step.FingerTarget is not ("" or "0"))
         {
             yield return Presentation.ShowDim(step.DimTarget, step.FingerTarget);
@@ -79,18 +83,12 @@ public sealed partial class TutorialManager
                 yield break;
             }
         }
-        ChooseWait(step, entry, highlightShown);
+        ChooseWait(step, entry);
     }
 
-    private void ChooseWait(TutorialStep step, int entry, bool highlightShown)
+    private void ChooseWait(TutorialStep step, int entry)
     {
-        if (TutorialUnbuiltSteps.EndsByTime(step, highlightShown))
-        {
-            Presentation.HideDialogue();
-            dimPanelActive = false;
-            StartTimedAdvance(step, entry);
-        }
-        else if (!step.HasDialogue)
+        if (!step.HasDialogue)
         {
             Presentation.HideDialogue();
             dimPanelActive = false;

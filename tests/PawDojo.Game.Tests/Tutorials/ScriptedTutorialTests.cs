@@ -64,10 +64,6 @@ public sealed class ScriptedTutorialTests
         Assert.Equal(Enumerable.Range(0, Target), reached);
         Assert.True(tutorial.tutorialCompleted);
         Assert.Equal(Target, SaveStore.Load("TutorialStep", 0));
-        // Every step ends by its own tap, event or time: none falls back because its screen is missing.
-        var byTime = world.LogSink.Entries.Where(e => e.Message.EndsWith("is not built yet; the step ends by time", StringComparison.Ordinal))
-            .Select(e => e.Message).ToList();
-        Assert.True(byTime.Count == 0, string.Join("\n", byTime) + "\n" + player.Describe());
 
         var freePlayStart = record.Now;
         var goldAtTutorialEnd = world.Wallet.GetCurrencyValue(CurrencyType.Gold);
