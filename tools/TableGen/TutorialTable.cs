@@ -3,14 +3,14 @@ namespace PawDojo.TableGen;
 /// <summary>The hundred tutorial steps (row key = step index + 1). Dialogue keys are numbered in step order from 2115101.</summary>
 public static class TutorialTable
 {
-    private static TutorialStepSpec Talk(string note) => new(note) { Dialogue = true, Wait = true };
+    private static TutorialStepRow Talk(string note) => new(note) { Dialogue = true, Wait = true };
 
     private const string Resume = "ResumeGame;ResumeDrag";
 
     // The step numbers are fixed by the rest of the game (side content, screens that wait for a step); the rows keep
     // every step able to end: each wait names an event the step can reach, and replayed steps wait for nothing that
     // happens only once.
-    public static readonly TutorialStepSpec[] Steps =
+    public static readonly TutorialStepRow[] Steps =
     {
         // 0-13: first students and the admissions office (the spawner waits until 12, the office cannot close before
         // 13); nothing is paid before the first classroom brings the entrance fees

@@ -6,7 +6,7 @@ using PawDojo.Runtime.Storage;
 namespace PawDojo.Game.Database;
 
 /// <summary>
-/// The start-up loader of the game database: discards early saves, loads the 38 tables one after another,
+/// The start-up loader of the game database: loads the 38 tables one after another,
 /// builds the saved-state records as their tables arrive, and saves the dirty records at pause, quit and
 /// before every committed flush of the save store.
 /// </summary>
@@ -14,8 +14,6 @@ public sealed class DatabaseLoader : IDisposable
 {
     public const string TUTORIAL_STEP_KEY = "TutorialStep";
 
-    /// <summary>Saves whose tutorial step is at most this are discarded at start-up.</summary>
-    public const int LAST_DISCARDED_TUTORIAL_STEP = 42;
 
     public const int PROGRESS_STEPS = 10;
 
@@ -118,36 +116,6 @@ public sealed class DatabaseLoader : IDisposable
         SaveStore.SharedSettings = new SaveSettings(SaveLocation.Memory);
     }
 
-    /// <summary>Discards the whole saved state when the saved tutorial step is 42 or less (a first start reads 0).</summary>
-    /// <returns>True when the save was discarded.</returns>
-    public static bool ApplyResetRule()
-    {
-        var step = SaveStore.HasKey(TUTORIAL_STEP_KEY) ? ReadSavedStep() : 0;
-        if (step > LAST_DISCARDED_TUTORIAL_STEP)
-        {
-            return false;
-        }
-        SaveStore.DiscardFile(RecordSettings.Cached);
-        return true;
-    }
-
-    /// <summary>
-    /// The saved step; an unreadable one says nothing about how far the player got, so it is replaced by a step that
-    /// keeps the save (the finished step when the tutorial is saved as completed) instead of discarding everything.
-    /// </summary>
-    private static int ReadSavedStep()
-    {
-        try
-        {
-            return SaveStore.Load<int>(TUTORIAL_STEP_KEY);
-        }
-        catch (InvalidCastException e)
-        {
-            var kept = SaveStore.Load("TutorialCompleted", false) ? TutorialManager.FinishedStepIndex : LAST_DISCARDED_TUTORIAL_STEP + 1;
-            return SaveStore.ReplaceUnusable(TUTORIAL_STEP_KEY, kept, e.Message + $"; the save is kept and the step set to {kept}");
-        }
-    }
-
     /// <summary>The start-up routine. A failing table stops it: the error is logged and reported, nothing retries.</summary>
     public async Task InitializeDatabases()
     {
@@ -224,7 +192,6 @@ public sealed class DatabaseLoader : IDisposable
             }
         }
         callbacks.KeepScreenAwake?.Invoke();
-        ApplyResetRule();
 
         var bm = await Load<BMDataSO>("BM");
         var classRoom = await Load<ClassRoomDataSO>("ClassRoom");

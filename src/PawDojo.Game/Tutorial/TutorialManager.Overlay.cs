@@ -68,10 +68,10 @@ public sealed partial class TutorialManager
 
     private async Task UpdateUIAsync(string? dimTarget, string? fingerTarget)
     {
-        var spec = DimTargetSpec.Parse(dimTarget);
-        if (spec.Effect is { } effect)
+        var marks = DimTargetMarks.Parse(dimTarget);
+        if (marks.Effect is { } effect)
         {
-            await ShowDimPanelAsync(spec.Id, effect, spec.ShowsFinger);
+            await ShowDimPanelAsync(marks.Id, effect, marks.ShowsFinger);
             Log.Info("[Tutorial] Showing dim effect on: " + dimTarget);
         }
         if (!string.IsNullOrEmpty(fingerTarget))

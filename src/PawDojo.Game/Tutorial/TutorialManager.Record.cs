@@ -5,15 +5,8 @@ namespace PawDojo.Game.Tutorial;
 /// <summary>The triggers that happen once, recorded as they arrive before the tutorial is finished.</summary>
 public sealed partial class TutorialManager
 {
-    private readonly HashSet<TutorialTrigger> receivedThisRun = new();
-
     private void RecordTrigger(TutorialTrigger trigger)
     {
-        if (TutorialTriggerRecord.OncePerRun.Contains(trigger))
-        {
-            receivedThisRun.Add(trigger);
-            return;
-        }
         if (!TutorialTriggerRecord.OncePerSave.Contains(trigger))
         {
             return;
@@ -38,11 +31,13 @@ public sealed partial class TutorialManager
         {
             return false;
         }
-        if (TutorialTriggerRecord.OncePerRun.Contains(trigger))
+        if (!TutorialTriggerRecord.OncePerSave.Contains(trigger))
         {
-            return receivedThisRun.Contains(trigger) || receivedThisRun.Any(t => TutorialTriggerRecord.ArePartners(t, trigger));
+            return false;
         }
-        return TutorialTriggerRecord.OncePerSave.Contains(trigger) && SavedTriggers().Contains(condition);
+        var saved = SavedTriggers();
+        return saved.Contains(condition)
+            || saved.Any(name => Enum.TryParse<TutorialTrigger>(name, false, out var earlier) && TutorialTriggerRecord.ArePartners(earlier, trigger));
     }
 
     private static List<string> SavedTriggers()

@@ -73,7 +73,7 @@ public sealed partial class TutorialManager
         if (step.HasHighlight)
         {
             // A map highlight (a building or an unlock scroll) is made and registered here, before the dim asks for it.
-            ResolveHighlight(TutorialDimSyntax.TargetId(step.DimTarget));
+            ResolveHighlight(DimTargetMarks.Parse(step.DimTarget).Id);
         }
         if (step.DimTarget is not ("" or "0") || step.FingerTarget is not ("" or "0"))
         {

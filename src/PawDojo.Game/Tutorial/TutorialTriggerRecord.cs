@@ -1,9 +1,9 @@
 namespace PawDojo.Game.Tutorial;
 
 /// <summary>
-/// Which triggers happen only once (per save or per run), so a step entered after its event already happened does
-/// not wait for ever. The first upgrades of the admissions office and of the changing room share one flag: only the
-/// first of the two ever fires in a run, so each marks the other.
+/// Which triggers happen only once per save, so a step entered after its event already happened (also after a restart
+/// on the same school) does not wait for ever. The first upgrades of the admissions office and of the changing room
+/// share one step: only the first of the two ever fires, so each marks the other.
 /// </summary>
 public static class TutorialTriggerRecord
 {
@@ -15,12 +15,11 @@ public static class TutorialTriggerRecord
         TutorialTrigger.Classroom2Unlocked, TutorialTrigger.Classroom3Unlocked, TutorialTrigger.Dormitory1_1_Unlocked,
         TutorialTrigger.QuestFirstClear, TutorialTrigger.HasGold3000, TutorialTrigger.RecruitStudentsUpgrade,
         TutorialTrigger.FirstExamCompleted, TutorialTrigger.UnLcokProfessor,
-    };
-
-    public static readonly IReadOnlySet<TutorialTrigger> OncePerRun = new HashSet<TutorialTrigger>
-    {
+        // The first upgrades fire once: their screens save that they have fired.
         TutorialTrigger.ClassRoom1InitialUpgrade, TutorialTrigger.ClassRoom1DeskInitialUpgrade,
         TutorialTrigger.AdmissionsOfficeInitialUpgrade, TutorialTrigger.Fitting_Transformation_Scroll_Banana_ZoneInitialUpgrade,
+        // Only the tutorial's first claim waits for it; a school that claimed before a restart has made that claim.
+        TutorialTrigger.GetQuestRewards,
     };
 
     public static bool ArePartners(TutorialTrigger a, TutorialTrigger b) =>

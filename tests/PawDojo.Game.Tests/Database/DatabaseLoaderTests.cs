@@ -82,17 +82,17 @@ public sealed class DatabaseLoaderTests
 
     public static TheoryData<int?, int, bool> ResetCases => new()
     {
-        // saved tutorial step (null: no save file), classroom level read back, save discarded
-        { 42, 1, true },
-        { 0, 1, true },
-        { 43, 7, false },
-        { 99, 7, false },
-        { null, 1, true },
+        // saved tutorial step (null: no save file), classroom level read back, gold kept
+        { 42, 7, true },
+        { 0, 7, true },
+        { 43, 7, true },
+        { 99, 7, true },
+        { null, 1, false },
     };
 
     [Theory]
     [MemberData(nameof(ResetCases))]
-    public async Task Early_saves_are_discarded_before_any_record_reads_them(int? savedStep, int expectedLevel, bool discarded)
+    public async Task A_save_is_kept_at_every_tutorial_step_and_its_records_read_back(int? savedStep, int expectedLevel, bool kept)
     {
         var folder = Directory.CreateTempSubdirectory("pawdojo-save-");
         try
@@ -113,12 +113,9 @@ public sealed class DatabaseLoaderTests
             SaveStore.FlushNow();
 
             Assert.Equal(expectedLevel, loader.ClassRoomDatabase.GetDataById(101000)!.CurrentLevel);
-            Assert.Equal(!discarded, state.Store.FileHasKey("Currency_Gold"));
-            Assert.Equal(!discarded, SaveStore.HasKey("Currency_Gold"));
-            if (discarded && savedStep is not null)
-            {
-                Assert.True(File.Exists(state.Store.DiscardedCopyPath));
-            }
+            Assert.Equal(kept, state.Store.FileHasKey("Currency_Gold"));
+            Assert.Equal(kept, SaveStore.HasKey("Currency_Gold"));
+            Assert.Empty(Directory.GetFiles(folder.FullName, "save.db.discarded-*"));
         }
         finally
         {

@@ -50,10 +50,10 @@ internal sealed class SchoolRun : IDisposable
 
     public SchoolHub School { get; private set; } = null!;
 
-    /// <summary>Loads the real tables (a saved tutorial step above 42 keeps the save).</summary>
+    /// <summary>Loads the real tables, on a school past the early tutorial.</summary>
     public async Task LoadTablesAsync()
     {
-        if (SaveStore.Load("TutorialStep", 0) <= DatabaseLoader.LAST_DISCARDED_TUTORIAL_STEP)
+        if (SaveStore.Load("TutorialStep", 0) <= 42)
         {
             SaveStore.Save("TutorialStep", 99);
         }

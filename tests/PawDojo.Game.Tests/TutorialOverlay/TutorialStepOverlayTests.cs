@@ -23,7 +23,7 @@ public sealed class TutorialStepOverlayTests
     [InlineData("GuideClose", DimEffectType.Normal, "GuideClose", true)]
     [InlineData("Up;Down:-", DimEffectType.Animation, "UpDown:-", true)]
     public void A_dim_target_names_the_overlay_kind_the_id_and_whether_a_finger_follows(string cell, DimEffectType? effect, string id, bool finger) =>
-        Assert.Equal(new DimTargetSpec(effect, id, finger), DimTargetSpec.Parse(cell));
+        Assert.Equal(new DimTargetMarks(effect, id, finger), DimTargetMarks.Parse(cell));
 
     [Fact]
     public async Task The_finger_comes_300_ms_after_the_overlay_is_in_place_and_a_finger_target_replaces_it_at_once()

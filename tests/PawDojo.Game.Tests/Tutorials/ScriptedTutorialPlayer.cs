@@ -44,7 +44,7 @@ public sealed class ScriptedTutorialPlayer
             return;
         }
         var current = Tutorial.TutorialSteps[Tutorial.CurrentStepIndex];
-        if (TutorialDimSyntax.TargetId(current.DimTarget) == "JuniorMage" && Records() is { } records && records.studentInfos.Length > 1)
+        if (DimTargetMarks.Parse(current.DimTarget).Id == "JuniorMage" && Records() is { } records && records.studentInfos.Length > 1)
         {
             // The card in the hole opens the kind's page; the same tap continues the step.
             records.studentInfos[1].showUpgradeButton?.Click();
@@ -57,7 +57,7 @@ public sealed class ScriptedTutorialPlayer
         }
         var step = Tutorial.TutorialSteps[Tutorial.CurrentStepIndex];
         Enum.TryParse<TutorialTrigger>(step.NextTriggerCondition, false, out var trigger);
-        var dim = TutorialDimSyntax.TargetId(step.DimTarget);
+        var dim = DimTargetMarks.Parse(step.DimTarget).Id;
         switch (trigger)
         {
             case PopupOpened when dim == "QuestButton":

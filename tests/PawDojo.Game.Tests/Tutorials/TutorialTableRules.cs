@@ -106,7 +106,7 @@ public static class TutorialTableRules
             {
                 yield return $"step {i}: allowed popup {Cell("allowedPopup")} is no building screen";
             }
-            foreach (var id in new[] { dim, Cell("fingerTarget") }.Where(d => d is not ("0" or "FULL")).Select(TutorialDimSyntax.TargetId))
+            foreach (var id in new[] { dim, Cell("fingerTarget") }.Where(d => d is not ("0" or "FULL")).Select(d => DimTargetMarks.Parse(d).Id))
             {
                 if (!HighlightIds.Contains(id))
                 {

@@ -23,7 +23,7 @@ public sealed class FreshSchoolRunTests : IDisposable
     private HeadlessHost StartGame(RecordingAnalytics analytics) => game.Start(analytics, tutorial: TutorialAtStart.Fresh);
 
     [Fact]
-    public void A_new_school_buys_classrooms_1_to_3_with_gold_from_the_wallet_and_a_restart_early_in_the_tutorial_starts_it_over()
+    public void A_new_school_buys_classrooms_1_to_3_with_gold_from_the_wallet_and_a_restart_early_in_the_tutorial_keeps_them_and_starts_the_tutorial_over()
     {
         var analytics = new RecordingAnalytics();
         using (var host = StartGame(analytics))
@@ -61,12 +61,13 @@ public sealed class FreshSchoolRunTests : IDisposable
             host.RunSeconds(1f);
         }
 
-        // The tutorial has not passed step 42: the early save is discarded and the school and its tutorial begin again.
+        // The tutorial has not passed step 42: the school is kept and its tutorial begins again from the first step.
         using (var host = StartGame(new RecordingAnalytics()))
         {
             var school = SceneManager.Instance.School!;
-            Assert.Equal(Locked, school.AllBuildings[ClassRoom1].UnlockStatusType);
-            Assert.Equal(HiddenA, school.AllBuildings[ClassRoom2].UnlockStatusType);
+            Assert.Contains(ClassRoom1, school.UnlockedBuildings);
+            Assert.Contains(ClassRoom2, school.UnlockedBuildings);
+            Assert.Contains(ClassRoom3, school.UnlockedBuildings);
             Assert.True(TutorialManager.Instance.IsTutorialActive);
             Assert.Equal(0, TutorialManager.Instance.CurrentStepIndex);
         }

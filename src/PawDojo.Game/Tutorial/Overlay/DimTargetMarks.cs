@@ -4,14 +4,14 @@ namespace PawDojo.Game.Tutorial;
 /// A step's dim target read from the table's <c>dimTarget</c> cell: the overlay kind (none for an empty cell or "0"),
 /// the highlight id with its marks removed, and whether the finger follows the overlay.
 /// </summary>
-public readonly record struct DimTargetSpec(DimEffectType? Effect, string Id, bool ShowsFinger)
+public readonly record struct DimTargetMarks(DimEffectType? Effect, string Id, bool ShowsFinger)
 {
     public const string FullScreenMark = "FULL";
 
-    public static readonly DimTargetSpec None = new(null, "", false);
+    public static readonly DimTargetMarks None = new(null, "", false);
 
     /// <summary>The marks are tested in a fixed order; every occurrence of the mark is removed to get the id.</summary>
-    public static DimTargetSpec Parse(string? dimTarget)
+    public static DimTargetMarks Parse(string? dimTarget)
     {
         if (string.IsNullOrEmpty(dimTarget) || dimTarget == "0")
         {

@@ -1,7 +1,7 @@
 namespace PawDojo.TableGen;
 
 /// <summary>One authored tutorial step; unset columns take their neutral values ("0", False, 0).</summary>
-public sealed record TutorialStepSpec(string Note)
+public sealed record TutorialStepRow(string Note)
 {
     public bool Dialogue { get; init; }
     public string Position { get; init; } = "Bottom";
