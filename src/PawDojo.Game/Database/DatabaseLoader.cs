@@ -116,6 +116,31 @@ public sealed class DatabaseLoader : IDisposable
         SaveStore.SharedSettings = new SaveSettings(SaveLocation.Memory);
     }
 
+    /// <summary>
+    /// An unreadable saved tutorial step says nothing about how far the player got: it is replaced by the finished
+    /// step when the tutorial is saved as completed, else by the first step past the early tutorial, so the school
+    /// is not led through its tutorial again.
+    /// </summary>
+    public static void RepairUnreadableTutorialStep()
+    {
+        if (!SaveStore.HasKey(TUTORIAL_STEP_KEY))
+        {
+            return;
+        }
+        try
+        {
+            SaveStore.Load<int>(TUTORIAL_STEP_KEY);
+        }
+        catch (InvalidCastException e)
+        {
+            var kept = SaveStore.Load("TutorialCompleted", false) ? TutorialManager.FinishedStepIndex : FirstStepPastEarlyTutorial;
+            SaveStore.ReplaceUnusable(TUTORIAL_STEP_KEY, kept, e.Message + $"; the save is kept and the step set to {kept}");
+        }
+    }
+
+    /// <summary>The first step after the tutorial's opening stretch (its first free play ends at step 42).</summary>
+    private const int FirstStepPastEarlyTutorial = 43;
+
     /// <summary>The start-up routine. A failing table stops it: the error is logged and reported, nothing retries.</summary>
     public async Task InitializeDatabases()
     {
@@ -192,6 +217,7 @@ public sealed class DatabaseLoader : IDisposable
             }
         }
         callbacks.KeepScreenAwake?.Invoke();
+        RepairUnreadableTutorialStep();
 
         var bm = await Load<BMDataSO>("BM");
         var classRoom = await Load<ClassRoomDataSO>("ClassRoom");

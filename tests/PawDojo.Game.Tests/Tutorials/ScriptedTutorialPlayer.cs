@@ -117,7 +117,7 @@ public sealed class ScriptedTutorialPlayer
             case PopupClosed when dim == "ExamClose":
                 world.School.NinjaExamController.ninjaExamPopup?.closeButton?.Click();
                 break;
-            case PopupOpened when step.AllowedPopup == "0" && dim == "0" && Tutorial.CurrentStepIndex > 80:
+            case PopupOpened when step.AllowedPopup == "0" && dim == "" && Tutorial.CurrentStepIndex > 80:
                 Bar().tabMetas[3].tabButton?.Click();
                 break;
             case PopupOpened when dim == "ClassRoomProfessor":
