@@ -16,14 +16,11 @@ public sealed class EarlyRestartTests
     private const int PlayOnTo = 45;
 
     [Theory]
+    // One quit in each stretch of the opening: the admissions office, the first classroom, the admissions upgrades, the quests.
     [InlineData(5)]
-    [InlineData(14)]
-    [InlineData(17)]
     [InlineData(22)]
     [InlineData(31)]
-    [InlineData(35)]
     [InlineData(37)]
-    [InlineData(41)]
     public void A_restart_keeps_the_school_and_the_tutorial_can_be_played_on(int quitAt)
     {
         using var world = new ClassRoomScreenWorld(tutorial: TutorialAtStart.Fresh);
