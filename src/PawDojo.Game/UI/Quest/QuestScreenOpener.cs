@@ -1,5 +1,6 @@
 using System.Collections;
 using PawDojo.Game.Controllers;
+using PawDojo.Game.Currency;
 using PawDojo.Game.Database.Data;
 using PawDojo.Game.Managers;
 using PawDojo.Game.Units.Schools;
@@ -43,10 +44,28 @@ public static class QuestScreenOpener
         }
         Place(first, second.QuestStartPoint, 1f, completed: true);
         Place(second, 3, 1f, completed: false);
+        FillWallet();
         QuestManager.Instance.CheckAndActivateFollowQuest(QuestType.MainQuest_2);
         QuestManager.Instance.HasAnyCompletedPopupQuest();
         QuestIcon.Find()?.SetActive(true);
         UIManager.ShowAndForget<QuestPopup>();
+    }
+
+    /// <summary>A few minutes into the game: gold saved for the next desk, the first gems and ninja stones, and enough
+    /// shuriken students for their first upgrade, so the tabs show what can be had now.</summary>
+    private static void FillWallet()
+    {
+        var wallet = CurrencyManager.Instance;
+        wallet.TryUpdateCurrency(CurrencyType.Gold, 2400);
+        wallet.TryUpdateCurrency(CurrencyType.Gem, 120);
+        wallet.TryUpdateCurrency(CurrencyType.NinjaStone, 60);
+        var tables = SchoolTables.Loaded!;
+        if (tables.StudentsDatabase.GetDataById(501000) is { } shuriken
+            && tables.StudentsUpgradeDatabase.GetDataById(shuriken.Students_UpgradeKey, shuriken.UpgradeLevel) is { } upgrade)
+        {
+            shuriken.StudentsCount = upgrade.NeededExp;
+        }
+        RedDotManager.Instance.UpdateAllRedDots();
     }
 
     private static void Place(QuestData line, int index, float progress, bool completed)
