@@ -24,7 +24,7 @@ public sealed class AdmissionsController : BuildingController
     {
         if (!screen.Show(popup => popup.SetPopup(building)))
         {
-            ShowScreen(building);
+            ReportScreenStillLoading(building);
         }
     }
 

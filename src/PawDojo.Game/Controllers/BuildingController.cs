@@ -62,14 +62,15 @@ public abstract class BuildingController
     protected abstract void InitializeBuilding(InteractionBuilding building, DatabaseLoader tables);
 
     /// <summary>Fetches the controller's screen hidden, once its template exists.</summary>
-    protected virtual void PrepareScreen() => Log.Info($"{logTag} {ScreenName} is prepared once the screens exist.");
+    protected abstract void PrepareScreen();
 
     protected virtual void AfterScreenPrepared(DatabaseLoader tables)
     {
     }
 
-    /// <summary>Fills and shows the controller's screen for the building (the screens are not built yet: logged).</summary>
-    protected void ShowScreen(InteractionBuilding building) => Log.Info($"{logTag} Opens {ScreenName} for {building.BuildingType}.");
+    /// <summary>A tap that came while the controller's screen was still loading: it opens nothing, and says so.</summary>
+    protected void ReportScreenStillLoading(InteractionBuilding building) =>
+        Log.Info($"{logTag} {ScreenName} is still loading: the tap on {building.BuildingType} opens nothing.");
 
     protected void LogError(string message) => Log.Error($"{logTag} {message}");
 

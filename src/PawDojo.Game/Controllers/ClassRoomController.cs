@@ -28,7 +28,7 @@ public sealed class ClassRoomController : BuildingController, IEntranceFeeSource
     {
         if (!screen.Show(popup => popup.SetPopup(building)))
         {
-            ShowScreen(building);
+            ReportScreenStillLoading(building);
         }
     }
 

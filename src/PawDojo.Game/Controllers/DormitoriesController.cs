@@ -28,7 +28,7 @@ public sealed class DormitoriesController : BuildingController
     {
         if (!screen.Show(popup => popup.SetPopup(building)))
         {
-            ShowScreen(building);
+            ReportScreenStillLoading(building);
         }
     }
 

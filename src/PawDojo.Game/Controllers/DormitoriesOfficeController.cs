@@ -82,7 +82,7 @@ public sealed class DormitoriesOfficeController : BuildingController
         {
             if (!screen.Show(popup => popup.SetPopup(building)))
             {
-                ShowScreen(building);
+                ReportScreenStillLoading(building);
             }
             return;
         }

@@ -25,7 +25,7 @@ public sealed class NinjaExamController : BuildingController
     {
         if (!screen.Show(popup => popup.SetPopup(building)))
         {
-            ShowScreen(building);
+            ReportScreenStillLoading(building);
         }
     }
 

@@ -3,7 +3,7 @@ using PawDojo.Runtime.Assets;
 
 namespace PawDojo.Game.UI;
 
-/// <summary>Registers the screens of the framework and the titled stand-ins of later screens under their addresses.</summary>
+/// <summary>Registers every screen template under its address.</summary>
 public static class ScreenTemplates
 {
     public static void Register(AssetCatalog catalog)
@@ -44,7 +44,4 @@ public static class ScreenTemplates
         catalog.RegisterTemplate(nameof(AssetAddress.SchoolOfficeUI), SchoolOfficeUI.BuildTemplate, "screens");
         catalog.RegisterTemplate(nameof(AssetAddress.ProfessorInfoPopup), ProfessorInfoPopup.BuildTemplate, "screens");
     }
-
-    private static void Popup<T>(AssetCatalog catalog, string titleKey) where T : UIBase, new() =>
-        catalog.RegisterTemplate(typeof(T).Name, parent => TitledScreenLayout.BuildPopup<T>(parent, titleKey), "screens");
 }

@@ -49,11 +49,11 @@ public sealed class BuildingTapTests : IDisposable
         {
             var handler = type switch
             {
-                >= ClassRoom1 and <= ClassRoom8 => "[ClassRoomController] Opens ClassRoomPopup",
-                AdmissionsOffice or Fitting_Transformation_Scroll_Banana_Zone => "[AdmissionsController] Opens AdmissionsPopup",
-                ExamArea_Beginner or ExamArea_Intermediate => "[NinjaExamController] Opens NinjaExamPopup",
-                >= Dormitory1_1 and <= Dormitory2_3 or Spa or Restaurant => "[DormitoriesController] Opens DormitoriesPopup",
-                DormitoryOffice1 or DormitoryOffice2 => "[DormitoriesOfficeController] Opens DormitoriesOfficePopup",
+                >= ClassRoom1 and <= ClassRoom8 => "[ClassRoomController] ClassRoomPopup",
+                AdmissionsOffice or Fitting_Transformation_Scroll_Banana_Zone => "[AdmissionsController] AdmissionsPopup",
+                ExamArea_Beginner or ExamArea_Intermediate => "[NinjaExamController] NinjaExamPopup",
+                >= Dormitory1_1 and <= Dormitory2_3 or Spa or Restaurant => "[DormitoriesController] DormitoriesPopup",
+                DormitoryOffice1 or DormitoryOffice2 => "[DormitoriesOfficeController] DormitoriesOfficePopup",
                 _ => null,
             };
             if (handler is not null || type is RestaurantCounter or MainGate)
@@ -71,14 +71,14 @@ public sealed class BuildingTapTests : IDisposable
         Start();
         Tap(ScreenPointOn(type));
 
-        var opened = run.LogSink.Entries.Where(e => e.Message.Contains(" Opens ", StringComparison.Ordinal)).Select(e => e.Message).ToList();
+        var opened = run.LogSink.Entries.Where(e => e.Message.Contains(" is still loading: the tap on ", StringComparison.Ordinal)).Select(e => e.Message).ToList();
         if (handler is null)
         {
             Assert.Empty(opened);
         }
         else
         {
-            Assert.Equal($"{handler} for {type}.", Assert.Single(opened));
+            Assert.Equal($"{handler} is still loading: the tap on {type} opens nothing.", Assert.Single(opened));
         }
         // Every interaction building's tap writes the development line; the gate has no controller.
         Assert.Equal(type != MainGate, run.LogSink.Contains($"{(int)type} is Clicked!!"));
@@ -104,7 +104,7 @@ public sealed class BuildingTapTests : IDisposable
         Frame(i => i.SetPointer(point, true));
         Frame(i => i.SetPointer(point, false));
 
-        Assert.True(taps == run.LogSink.Contains("Opens ClassRoomPopup for ClassRoom3"), what);
+        Assert.True(taps == run.LogSink.Contains("ClassRoomPopup is still loading: the tap on ClassRoom3 opens nothing."), what);
     }
 
     [Fact]
@@ -116,7 +116,7 @@ public sealed class BuildingTapTests : IDisposable
         Frame(i => i.SetPointer(from, true));
         Frame(i => i.SetPointer(ScreenPointOn(ClassRoom2), false));
 
-        Assert.DoesNotContain(run.LogSink.Entries, e => e.Message.Contains(" Opens ", StringComparison.Ordinal));
+        Assert.DoesNotContain(run.LogSink.Entries, e => e.Message.Contains(" is still loading: the tap on ", StringComparison.Ordinal));
     }
 
     [Theory]
