@@ -266,6 +266,7 @@ public sealed class EconomyModel
         RunOpening();
         sb.AppendLine(string.Format(culture, "3000 gold held after {0:F0} s (income {1:F0} gold/min, flow {2:F1} students/min)", SecondsTo3000Gold, IncomePerMinute(), Flow()));
         var unlockedAt = new double[8];
+        var dormAt = new double[8];
         var maxedAt = new double[8];
         Array.Fill(maxedAt, double.NaN);
         int purchases = 0;
@@ -293,11 +294,13 @@ public sealed class EconomyModel
             for (int k = 0; k < 8; k++)
             {
                 if (_room[k] && unlockedAt[k] == 0) unlockedAt[k] = _seconds;
+                if (_dorm[k] && dormAt[k] == 0) dormAt[k] = _seconds;
                 if (_level[k] == ClassroomMaxLevel && double.IsNaN(maxedAt[k])) maxedAt[k] = _seconds;
             }
         }
         for (int k = 0; k < 8; k++)
             sb.AppendLine(string.Format(culture, "ClassRoom{0}: unlocked at {1}, level {2} at {3}", k + 1, Duration(unlockedAt[k]), ClassroomMaxLevel, Duration(maxedAt[k])));
+        sb.AppendLine("Dormitories, spa, restaurant unlocked at " + string.Join(", ", Enumerable.Range(0, 8).Select(b => Duration(dormAt[b] == 0 ? double.NaN : dormAt[b]))));
         sb.AppendLine(string.Format(culture, "Everything bought after {0} ({1} purchases); final income {2:N0} gold/min, prestige {3:N0}",
             Duration(_seconds), purchases, IncomePerMinute(), _prestige));
         return sb.ToString();
