@@ -1,3 +1,4 @@
+using PawDojo.Game.Currency;
 using PawDojo.Game.Tests.Currency;
 using PawDojo.Game.Tests.Screens;
 using static PawDojo.Game.Units.Schools.EBuildingType;
@@ -33,6 +34,20 @@ public sealed class EntranceFeeChargeTests : IDisposable
         Assert.Equal(Fee, Charged);
 
         world.Restart();
+        Assert.Equal(Fee, Charged);
+    }
+
+    [Fact]
+    public void The_office_charges_the_entrance_cards_bonus_from_the_moment_the_card_rises()
+    {
+        world.Unlock(ClassRoom1);
+        var plain = Fee;
+        world.OpenSealedRoom();
+        var card = world.Card(1301001);
+        world.SetCurrency(CurrencyType.NinjaStone, card.currentSealedRoomData!.UpgradeCost);
+        card.upgradeButton!.Click();
+
+        Assert.True(Fee > plain, $"the card raises the fee ({plain} → {Fee})");
         Assert.Equal(Fee, Charged);
     }
 }
