@@ -1,5 +1,6 @@
 using PawDojo.Game.Tests.Screens;
 using PawDojo.Game.Tutorial;
+using PawDojo.Game.Units.Schools;
 
 namespace PawDojo.Game.Tests.Tutorials.FreePlay;
 
@@ -26,7 +27,7 @@ public sealed class RecruiterUpgrades : BuildingUpgrades
         {
             yield break;
         }
-        yield return new UpgradeOffer("recruiting speed", row.UpgradeCost, () =>
+        yield return new UpgradeOffer($"{EBuildingType.StudentSpawner} recruiting speed", row.UpgradeCost, () =>
         {
             var popup = World.OpenRecruiting();
             popup.upgradeButton?.Click();
