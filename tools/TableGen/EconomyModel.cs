@@ -6,8 +6,8 @@ namespace PawDojo.TableGen;
 
 /// <summary>
 /// A small play model over the generated sheets: students flow at min(recruiting, admissions, changing room) per minute,
-/// every admitted student pays the entrance fee and attends every open classroom (up to its seats), then rests in the
-/// dormitories. A greedy player always buys the affordable-or-next step with the best income gain per gold, respecting
+/// every admitted student pays the entrance fee and walks the school's road, each building taking what the ones before
+/// it let through (see <see cref="IncomePerMinute"/>). A greedy player always buys the affordable-or-next step with the best income gain per gold, respecting
 /// prestige gates and the unlock order. Times are active play time, without offline earnings, ads or side activities.
 /// </summary>
 public sealed class EconomyModel
@@ -19,6 +19,7 @@ public sealed class EconomyModel
     private readonly bool[,] _open = new bool[2, 3];
     private readonly int[,] _prop = new int[8, 10];
     private readonly int[] _dormDesk = new int[8], _dormStay = new int[8], _office = new int[2];
+    private readonly int[] _examTime = { 1, 1 }, _examMembers = { 1, 1 };
     private int _recruit = 1;
     private double _gold, _prestige, _seconds;
 
@@ -55,34 +56,97 @@ public sealed class EconomyModel
         return sum;
     }
 
-    /// <summary>Gold earned per minute in the current state.</summary>
+    /// <summary>
+    /// Gold earned per minute in the current state. Students walk one road: classrooms 1–4, the beginner exam, an
+    /// office and its dormitories, the restaurant, classrooms 5–8, the intermediate exam and the spa. A student who
+    /// finds a room full, fails a class or an exam, or meets a locked building leaves (from classroom 5 on, to the spa
+    /// when it is open), so every building sees only what the ones before it let through.
+    /// </summary>
     public double IncomePerMinute()
     {
-        double flow = Flow(), income = 0, fee = 0;
+        double flow = Flow(), fee = 0;
         for (int k = 0; k < 8; k++)
+            if (_room[k]) fee += N("ClassRoom", ClassroomTables.Key(k), 1, "firstUnlockAddValueEnterance");
+        double income = flow * fee, f = flow;
+        for (int k = 0; k < 4; k++)
         {
-            if (!_room[k]) continue;
-            fee += N("ClassRoom", ClassroomTables.Key(k), 1, "firstUnlockAddValueEnterance");
-            double seats = N("Room_DeskDataSO", ClassroomTables.DeskKey(k), _desk[k], "deskCount");
-            double capacity = seats * 60 / N("Room_ClassTimeDataSO", ClassroomTables.ClassTimeKey(k), _time[k], "classTime");
-            income += Math.Min(flow, capacity) * N("Room_UpgradeCostDataSO", ClassroomTables.UpgradeKey(k), _level[k], "tuitionFee");
+            if (!_room[k]) return income;
+            f = Attend(k, f, ref income, out _);
         }
-        income += flow * fee;
+        f = Math.Min(f, ExamCapacity(0)) * BeginnerExamPass();
+        if (!_dorm[0]) return income;
+        bool second = _dorm[3];
+        double rested = 0;
         for (int o = 0; o < 2; o++)
         {
-            double left = Math.Min(flow, 60 / N("EntranceDataSO", DormitoryTables.OfficeTrackKey(o), _office[o], "processingTime"));
+            double left = Math.Min(o == 0 ? (second ? f / 2 : f) : (second ? f / 2 : 0),
+                60 / N("EntranceDataSO", DormitoryTables.OfficeTrackKey(o), _office[o], "processingTime"));
             for (int b = 3 * o; b < 3 * o + 3 && left > 0; b++)
             {
                 if (!_dorm[b]) continue;
                 double served = Math.Min(left, DormCapacity(b));
                 income += served * PropIncome(b);
+                rested += served;
                 left -= served;
             }
         }
-        for (int b = 6; b < 8; b++)
-            if (_dorm[b]) income += Math.Min(flow, DormCapacity(b)) * PropIncome(b);
+        f = rested;
+        if (_dorm[7])
+        {
+            f = Math.Min(f, DormCapacity(7));
+            income += f * PropIncome(7);
+        }
+        double toSpa = 0;
+        for (int k = 4; k < 8 && f > 0; k++)
+        {
+            if (!_room[k])
+            {
+                if (k > 4) toSpa += f;
+                f = 0;
+                break;
+            }
+            f = Attend(k, f, ref income, out double leftEarly);
+            toSpa += leftEarly;
+        }
+        toSpa += f;
+        if (_dorm[6]) income += Math.Min(toSpa, DormCapacity(6)) * PropIncome(6);
         return income;
     }
+
+    /// <summary>Classroom k takes up to its seats of the f students per minute who arrive; returns those who pass.</summary>
+    private double Attend(int k, double f, ref double income, out double leftEarly)
+    {
+        double seats = N("Room_DeskDataSO", ClassroomTables.DeskKey(k), _desk[k], "deskCount");
+        double served = Math.Min(f, seats * 60 / N("Room_ClassTimeDataSO", ClassroomTables.ClassTimeKey(k), _time[k], "classTime"));
+        income += served * N("Room_UpgradeCostDataSO", ClassroomTables.UpgradeKey(k), _level[k], "tuitionFee");
+        double passed = served * ClassPass(k);
+        leftEarly = f - passed;
+        return passed;
+    }
+
+    /// <summary>The chance a class succeeds: a draw of 0..100 at or below the room's success rate, which milestones lower.</summary>
+    private double ClassPass(int k)
+    {
+        double rate = 100;
+        for (int n = 2; n <= _level[k] / 10 + 1; n++)
+            rate += N("Room_ClassInfoDataSO", ClassroomTables.ClassInfoKey(k), n, "decreaseSuccessRate");
+        return Math.Min(1, (rate + 1) / 101);
+    }
+
+    /// <summary>The beginner exam's chance: 5 points plus the curricula classrooms 1–4 have reached (professors not hired).</summary>
+    private double BeginnerExamPass()
+    {
+        double rate = 5;
+        for (int k = 0; k < 4; k++)
+            for (int c = 1; c <= ClassroomTables.CurriculumLevels.Length; c++)
+                if (N("Room_CurriculumDataSO", ClassroomTables.CurriculumKey(k), c, "neededLevel") <= _level[k])
+                    rate += N("Room_CurriculumDataSO", ClassroomTables.CurriculumKey(k), c, "increaseSuccessRate");
+        return Math.Min(1, (rate + 1) / 101);
+    }
+
+    private double ExamCapacity(int e) =>
+        N("NinjaExam_UpgradeDataSO", ExamTables.Key(e) + 3, _examMembers[e], "increaseValue") * 60
+        / N("NinjaExam_UpgradeDataSO", ExamTables.Key(e) + 2, _examTime[e], "increaseValue");
 
     private double DormCapacity(int b) =>
         N("Room_DeskDataSO", DormitoryTables.DeskKey(b), _dormDesk[b], "deskCount") * 60 / N("Room_ClassTimeDataSO", DormitoryTables.StayKey(b), _dormStay[b], "classTime");
@@ -147,6 +211,15 @@ public sealed class EconomyModel
             if (_dormStay[b] < DormitoryTables.StayLevels)
                 yield return new Option($"dorm {b} stay", N("Room_ClassTimeDataSO", DormitoryTables.StayKey(b), _dormStay[b], "upgradeCost"), 0, 0, () => _dormStay[bb]++, () => _dormStay[bb]--);
         }
+        for (int e = 0; e < 2; e++)
+        {
+            int ee = e, key = ExamTables.Key(e);
+            if (!_room[3 + e]) continue;
+            if (_examTime[e] < ExamTables.TimeLevels)
+                yield return new Option($"exam {e} time", N("NinjaExam_UpgradeDataSO", key + 2, _examTime[e], "upgradeCost"), 0, 0, () => _examTime[ee]++, () => _examTime[ee]--);
+            if (_examMembers[e] < ExamTables.MemberLevels)
+                yield return new Option($"exam {e} members", N("NinjaExam_UpgradeDataSO", key + 3, _examMembers[e], "upgradeCost"), 0, 0, () => _examMembers[ee]++, () => _examMembers[ee]--);
+        }
         for (int o = 0; o < 2; o++)
         {
             int oo = o;
@@ -193,6 +266,7 @@ public sealed class EconomyModel
         RunOpening();
         sb.AppendLine(string.Format(culture, "3000 gold held after {0:F0} s (income {1:F0} gold/min, flow {2:F1} students/min)", SecondsTo3000Gold, IncomePerMinute(), Flow()));
         var unlockedAt = new double[8];
+        var dormAt = new double[8];
         var maxedAt = new double[8];
         Array.Fill(maxedAt, double.NaN);
         int purchases = 0;
@@ -220,11 +294,13 @@ public sealed class EconomyModel
             for (int k = 0; k < 8; k++)
             {
                 if (_room[k] && unlockedAt[k] == 0) unlockedAt[k] = _seconds;
+                if (_dorm[k] && dormAt[k] == 0) dormAt[k] = _seconds;
                 if (_level[k] == ClassroomMaxLevel && double.IsNaN(maxedAt[k])) maxedAt[k] = _seconds;
             }
         }
         for (int k = 0; k < 8; k++)
             sb.AppendLine(string.Format(culture, "ClassRoom{0}: unlocked at {1}, level {2} at {3}", k + 1, Duration(unlockedAt[k]), ClassroomMaxLevel, Duration(maxedAt[k])));
+        sb.AppendLine("Dormitories, spa, restaurant unlocked at " + string.Join(", ", Enumerable.Range(0, 8).Select(b => Duration(dormAt[b] == 0 ? double.NaN : dormAt[b]))));
         sb.AppendLine(string.Format(culture, "Everything bought after {0} ({1} purchases); final income {2:N0} gold/min, prestige {3:N0}",
             Duration(_seconds), purchases, IncomePerMinute(), _prestige));
         return sb.ToString();

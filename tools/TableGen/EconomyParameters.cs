@@ -35,7 +35,7 @@ public static class EconomyParameters
     public const double FirstUnlockIncomeShare = 0.5;
 
     public const double UnlockGoldBase = 2500;
-    public const double UnlockGoldRoomFactor = 6.5;
+    public const double UnlockGoldRoomFactor = 6.0;
 
     // ---- admissions and recruiting ----
     public const int CounterMaxLevel = 30;
@@ -53,7 +53,7 @@ public static class EconomyParameters
 
     // ---- dormitories, spa, restaurant (d = 0..5 dormitories, 6 spa, 7 restaurant) ----
     public const int PropMaxLevel = 10;
-    public const double PropIncomeBase = 2;
+    public const double PropIncomeBase = 20;
     public const double PropIncomeBuildingFactor = 1.45;
     public const double PropCostBase = 400;
     public const double PropCostBuildingFactor = 3.0;

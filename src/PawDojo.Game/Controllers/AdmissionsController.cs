@@ -79,6 +79,20 @@ public sealed class AdmissionsController : BuildingController
         {
             admissionsData = record;
             UpdateProcessingTime();
+            PushEntranceFee();
+        }
+    }
+
+    /// <summary>
+    /// The admissions office charges the entrance fee as it stands now. The fee grows with every classroom opened and
+    /// with the entrance card; without this the office would charge what its screen last showed (nothing after a
+    /// restart) while the income per minute already counts the new fee.
+    /// </summary>
+    public void PushEntranceFee()
+    {
+        if (School.AllBuildings.TryGetValue(EBuildingType.AdmissionsOffice, out var building) && building is InteractionBuilding office)
+        {
+            office.OnSetInteractionReward?.Invoke(School.ClassRoomController.EntranceFee);
         }
     }
 

@@ -107,6 +107,7 @@ public sealed class ClassRoomController : BuildingController, IEntranceFeeSource
         }
         SchoolWallet.Current.UpdateBuildingIncome(type, record.FirstUnlockAddValueClassRoom);
         entranceFee += record.FirstUnlockAddValueEnterance;
+        School.AdmissionsController?.PushEntranceFee();
     }
 
     /// <summary>trunc(desk level × tuition × 60 / class time) + the first-unlock income, for an open classroom.</summary>

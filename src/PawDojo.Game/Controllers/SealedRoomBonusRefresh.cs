@@ -19,6 +19,7 @@ public static class SealedRoomBonusRefresh
                 {
                     CurrencyManager.Instance.RecalculateTotalIncome();
                 }
+                school?.AdmissionsController?.PushEntranceFee();
                 break;
             case SealedRoomType.DormitoryIncome or SealedRoomType.HotSpringIncome or SealedRoomType.RestaurantIncome when school is { Initialized: true }:
                 school.DormitoriesController.Initialize(school.SectionController.InteractionBuildings);

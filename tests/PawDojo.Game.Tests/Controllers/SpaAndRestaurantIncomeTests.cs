@@ -6,14 +6,14 @@ namespace PawDojo.Game.Tests.Controllers;
 /// <summary>The spa's and the restaurant's gold per minute with their own bonus, on the real tables at a fresh save.</summary>
 public sealed class SpaAndRestaurantIncomeTests
 {
-    // Fresh levels: the spa earns 210 a minute, the restaurant 300, before any bonus.
+    // Fresh levels: the spa earns 2092 a minute, the restaurant 3037, before any bonus.
     public static TheoryData<string, long, long, long, long> Bonuses() => new()
     {
-        { "no bonus", 0, 0, 210, 300 },
-        { "10 % each", 10, 10, 231, 330 },
-        { "a quarter on the spa only", 25, 0, 262, 300 },
-        { "15 % on the restaurant only", 0, 15, 210, 345 },
-        { "a negative spa bonus", -20, 0, 168, 300 },
+        { "no bonus", 0, 0, 2092, 3037 },
+        { "10 % each", 10, 10, 2301, 3340 },
+        { "a quarter on the spa only", 25, 0, 2615, 3037 },
+        { "15 % on the restaurant only", 0, 15, 2092, 3492 },
+        { "a negative spa bonus", -20, 0, 1673, 3037 },
     };
 
     [Theory]
@@ -44,6 +44,6 @@ public sealed class SpaAndRestaurantIncomeTests
         run.Start(new[] { Restaurant }, spawn: false);
 
         Assert.False(run.Wallet.Incomes.ContainsKey(Spa));
-        Assert.Equal(300, run.Wallet.Incomes[Restaurant]);
+        Assert.Equal(3037, run.Wallet.Incomes[Restaurant]);
     }
 }

@@ -46,6 +46,29 @@ public sealed class OfflineRewardScreenTests : IDisposable
         return Popup is { } popup && popup.SceneObject.ActiveInHierarchy ? popup : null;
     }
 
+    /// <summary>
+    /// Every gold credit from now on, by its size. The school keeps earning while an ad shows (the students restored
+    /// at the restart pay their fees), so the popup's payment is told apart by its amount.
+    /// </summary>
+    private List<long> GoldCredits()
+    {
+        var credits = new List<long>();
+        var last = Gold;
+        world.Wallet.OnCurrencyChanged += (type, amount) =>
+        {
+            if (type != CurrencyType.Gold)
+            {
+                return;
+            }
+            if (amount > last)
+            {
+                credits.Add(amount - last);
+            }
+            last = amount;
+        };
+        return credits;
+    }
+
     private void ComeBackAfter(TimeSpan away) => world.Restart(() => clock.Advance(away));
 
     public static TheoryData<double, int?> TimesAway => new()
@@ -184,15 +207,17 @@ public sealed class OfflineRewardScreenTests : IDisposable
         ComeBackAfter(TimeSpan.FromMinutes(20));
         var popup = ShownPopup()!;
         world.Host.RunUntil(() => world.Ads.IsRewardedReady(Game.Ads.AdsManager.Instance.rewardedAdUnitId), 120);
-        var before = Gold;
+        var reward = OfflineEarnings.Gold(Income, 1200, 0);
+        var credits = GoldCredits();
         popup._rewardButton!.Click();
         Assert.True(world.Ads.IsShowing);
         world.Host.RunSeconds(2);
-        Assert.Equal(before, Gold);
+        Assert.DoesNotContain(credits, c => c == reward.Base || c == reward.WithAd);
         world.Host.RunSeconds(3.2);
         world.Ads.Close();
         world.Host.RunFrames(3);
-        Assert.Equal(before + OfflineEarnings.Gold(Income, 1200, 0).WithAd, Gold);
+        Assert.Equal(1, credits.Count(c => c == reward.WithAd));
+        Assert.DoesNotContain(reward.Base, credits);
         Assert.Null(Popup);
         Assert.Contains("reward_offline_5x", ((RecordingAnalytics)world.Host.Engine.Services.Analytics).Events);
     }
@@ -203,18 +228,19 @@ public sealed class OfflineRewardScreenTests : IDisposable
         ComeBackAfter(TimeSpan.FromMinutes(20));
         var popup = ShownPopup()!;
         world.Host.RunUntil(() => world.Ads.IsRewardedReady(Game.Ads.AdsManager.Instance.rewardedAdUnitId), 120);
-        var before = Gold;
+        var reward = OfflineEarnings.Gold(Income, 1200, 0);
+        var credits = GoldCredits();
         popup._rewardButton!.Click();
         world.Host.RunSeconds(1);
         // The reload after this ad finds no fill.
         world.Ads.NoFill = true;
         world.Ads.Close();
         world.Host.RunSeconds(6);
-        Assert.Equal(before, Gold);
+        Assert.DoesNotContain(credits, c => c == reward.Base || c == reward.WithAd);
         popup._rewardButton.Click();
         world.Host.RunSeconds(6);
         Assert.False(world.Ads.IsShowing);
-        Assert.Equal(before, Gold);
+        Assert.DoesNotContain(credits, c => c == reward.Base || c == reward.WithAd);
         Assert.True(popup.SceneObject.ActiveInHierarchy);
     }
 

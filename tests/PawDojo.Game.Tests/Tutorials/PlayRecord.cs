@@ -11,17 +11,38 @@ public sealed class PlayRecord
     {
         EBuildingType.ClassRoom1, EBuildingType.ClassRoom2, EBuildingType.ClassRoom3, EBuildingType.ClassRoom4,
         EBuildingType.ClassRoom5, EBuildingType.ClassRoom6, EBuildingType.ClassRoom7, EBuildingType.ClassRoom8,
-        EBuildingType.Dormitory1_1,
+        EBuildingType.Dormitory1_1, EBuildingType.Dormitory1_2, EBuildingType.Dormitory1_3,
     };
 
     private readonly ClassRoomScreenWorld world;
     private readonly double start;
     private readonly SortedDictionary<int, long> incomeAtMinute = new();
 
+    /// <summary>Gold credited to the wallet in each minute of play, whatever paid it (spending not subtracted).</summary>
+    private readonly SortedDictionary<int, long> cameInAtMinute = new();
+
+    private long walletGold;
+
     public PlayRecord(ClassRoomScreenWorld world)
     {
         this.world = world;
         start = world.Host.Engine.Clock.UnscaledTimeAsDouble;
+        walletGold = world.Wallet.GetCurrencyValue(CurrencyType.Gold);
+        world.Wallet.OnCurrencyChanged += Credited;
+    }
+
+    private void Credited(CurrencyType type, long amount)
+    {
+        if (type != CurrencyType.Gold)
+        {
+            return;
+        }
+        if (amount > walletGold)
+        {
+            var minute = (int)(Now / 60);
+            cameInAtMinute[minute] = cameInAtMinute.GetValueOrDefault(minute) + (amount - walletGold);
+        }
+        walletGold = amount;
     }
 
     /// <summary>Game seconds since the school opened.</summary>
@@ -40,6 +61,12 @@ public sealed class PlayRecord
 
     public Dictionary<EBuildingType, double> Unlocked { get; } = new();
 
+    /// <summary>When each watched building's scroll was first offered.</summary>
+    public Dictionary<EBuildingType, double> Offered { get; } = new();
+
+    /// <summary>When the prestige held first met an offered scroll's requirement: from then on only gold was missing.</summary>
+    public Dictionary<EBuildingType, double> PrestigeMet { get; } = new();
+
     public void Watch()
     {
         var gold = world.Wallet.GetCurrencyValue(CurrencyType.Gold);
@@ -56,6 +83,14 @@ public sealed class PlayRecord
         }
         foreach (var type in Watched)
         {
+            if (world.School.UnlockController.ActiveScrolls.TryGetValue(type, out var scroll))
+            {
+                Offered.TryAdd(type, Now);
+                if (scroll.UnlockDataSO is { } price && world.Wallet.GetCurrencyValue(CurrencyType.Prestige) >= price.NeedPrestige)
+                {
+                    PrestigeMet.TryAdd(type, Now);
+                }
+            }
             if (!Unlocked.ContainsKey(type) && world.School.AllBuildings.TryGetValue(type, out var building)
                 && building.UnlockStatusType == EUnlockStatusType.Unlocked)
             {
@@ -72,10 +107,14 @@ public sealed class PlayRecord
     /// <summary>The income per minute first seen in the given minute of play (the nearest earlier one if that minute passed in one move).</summary>
     public long IncomeAt(int minute) => incomeAtMinute.LastOrDefault(m => m.Key <= minute).Value;
 
+    /// <summary>The gold credited in the minute that ends at the given minute of play.</summary>
+    public long CameInBefore(int minute) => cameInAtMinute.GetValueOrDefault(minute - 1);
+
     public string Report() =>
         $"3,000 gold at {Minutes(GoldTo3000)}; "
-        + string.Join("; ", Unlocked.OrderBy(u => u.Value).Select(u => $"{u.Key} at {Minutes(u.Value)}"))
-        + $"; income {IncomeAt(10)} gold/min at 10 min, {IncomeAt(30)} gold/min at 30 min of play; after 30 min of play {LateEarned} gold came in between moves and {LateSpent} went out";
+        + string.Join("; ", Unlocked.OrderBy(u => u.Value).Select(u => $"{u.Key} at {Minutes(u.Value)} (offered at {Minutes(Offered.GetValueOrDefault(u.Key, u.Value))}, its prestige held at {Minutes(PrestigeMet.GetValueOrDefault(u.Key, u.Value))})"))
+        + $"; income {IncomeAt(10)} gold/min at 10 min, {IncomeAt(30)} gold/min at 30 min of play; gold that came in {CameInBefore(10)} in the 10th minute, {CameInBefore(30)} in the 30th"
+        + $"; after 30 min of play {LateEarned} gold came in between moves and {LateSpent} went out";
 
     private static string Minutes(double? seconds) => seconds is { } s ? $"{s / 60:F1} min" : "never";
 }

@@ -79,7 +79,7 @@ public sealed class ScriptedTutorialTests
         Assert.False(world.School.SpawnerStopped);
         Assert.Equal(EUnlockStatusType.Unlocked, world.School.AllBuildings[EBuildingType.Dormitory1_1].UnlockStatusType);
         output.WriteLine($"tutorial done at {tutorialMinutes:F1} min of play with {goldAtTutorialEnd} gold; {record.Report()}; "
-            + $"income {world.Wallet.TotalIncomePerMinute} gold/min after {AfterwardsSeconds / 60:F0} min of free play; {player.Describe()}");
+            + $"income {world.Wallet.TotalIncomePerMinute} gold/min after {AfterwardsSeconds / 60:F0} min of free play, {record.CameInBefore((int)(record.Now / 60))} gold came in in its last minute; {player.Describe()}");
         output.WriteLine($"wall time {wall.Elapsed.TotalSeconds:F1} s");
     }
 }
