@@ -165,6 +165,7 @@ public sealed partial class MonsterCombatPopup : UIBase
         {
             _combatStartButton.Interactable = false;
         }
+        manager.CurrentMonsterAnimator?.SetBool(MonsterAnimation.Run, true);
         if (_monsterDataSO.Rewards.FirstOrDefault() is { } reward)
         {
             var wallet = CurrencyManager.Instance;
