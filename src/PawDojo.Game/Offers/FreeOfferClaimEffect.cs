@@ -11,6 +11,9 @@ public static class FreeOfferClaimEffect
 {
     public const float Scale = 2f;
 
+    /// <summary>The interface's sorting layer: over the shop's screen (a wallet flight draws under the interface).</summary>
+    public const int ClaimDrawOrder = 1100;
+
     /// <summary>Plays the effect; none without a wallet, a button or a pooled coin effect.</summary>
     public static CoinParticleSystem? Play(SceneObject? button, CurrencyType currency, string material)
     {
@@ -21,6 +24,12 @@ public static class FreeOfferClaimEffect
         var wallet = CurrencyManager.Instance;
         var target = currency == CurrencyType.Gem ? wallet.GemTransform : wallet.GoldTransform;
         // Gems keep their own picture: the spin frames are of a coin.
-        return wallet.PlayCurrencyEffect(target, button!.Transform.Position, material, Scale, disableTextureSheet: currency == CurrencyType.Gem);
+        var effect = wallet.PlayCurrencyEffect(target, HudTarget.WorldPosition(button!), material, Scale, disableTextureSheet: currency == CurrencyType.Gem);
+        if (effect?.particleSystem is { } emitter)
+        {
+            // The pool's next wallet flight sets its own order again.
+            emitter.DrawOrder = ClaimDrawOrder;
+        }
+        return effect;
     }
 }

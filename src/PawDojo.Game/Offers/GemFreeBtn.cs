@@ -80,7 +80,7 @@ public sealed partial class GemFreeBtn : Component
     {
         Refresh();
         RedDotManager.Instance.UpdateRedDot((int)ERedDotType.FreeGem);
-        CurrencyManager.Instance.TryUpdateCurrency(CurrencyType.Gem, GemReward, buyButton.IsAlive() ? buyButton!.Transform.Position : null);
+        CurrencyManager.Instance.TryUpdateCurrency(CurrencyType.Gem, GemReward, HudTarget.FlyFrom(buyButton));
         PlayClaimEffect();
         (Engine.Current?.Services ?? PlatformServices.Current).Analytics.LogEvent("reward_shop_free_gem");
         FreeOfferClock.SaveStamp(LAST_FREE_GEM_TIME_KEY);

@@ -85,7 +85,7 @@ public sealed partial class GoldFreeBtn : Component
         var wallet = CurrencyManager.Instance;
         var income = wallet.TotalIncomePerMinute;
         var gold = income > long.MaxValue / IncomeMinutes ? long.MaxValue : income * IncomeMinutes;
-        wallet.TryUpdateCurrency(CurrencyType.Gold, gold, buyButton.IsAlive() ? buyButton!.Transform.Position : null);
+        wallet.TryUpdateCurrency(CurrencyType.Gold, gold, HudTarget.FlyFrom(buyButton));
         PlayClaimEffect();
         (Engine.Current?.Services ?? PlatformServices.Current).Analytics.LogEvent("reward_shop_free_gold");
     }

@@ -116,9 +116,15 @@ public sealed class FreeOfferTests : IDisposable
         Assert.True(effect.SceneObject.ActiveInHierarchy);
         Assert.Same(counter, effect.targetTransform);
         Assert.Equal(new Vector3(2f, 2f, 1f), effect.SceneObject.Transform.LocalScale);
-        Assert.Equal(button.Transform.Position, effect.startTransform!.Transform.Position);
+        // The coins start on the button as the player sees it, in the world the camera shows.
+        var start = effect.startTransform!.Transform.Position;
+        Assert.Equal(((Runtime.UI.RectTransform)button.Transform).WorldPosition, start);
+        var camera = Runtime.Rendering.Camera2D.Main!;
+        var onScreen = camera.WorldToScreen(start);
+        Assert.True(onScreen.X >= 0f && onScreen.X <= camera.Canvas.Width && onScreen.Y >= 0f && onScreen.Y <= camera.Canvas.Height, $"The coins start at {start}, on the canvas at {onScreen}.");
         Assert.Equal((sprite, spins), (effect.particleSystem!.Sprite?.Name, effect.particleSystem.TextureSheetAnimation));
-        Assert.Equal(Game.Currency.CoinEffectTemplates.CoinDrawOrder, effect.particleSystem.DrawOrder);
+        // Over the shop's screen, where the wallet's flight would draw under it.
+        Assert.True(effect.particleSystem.DrawOrder > 1000);
         // The wallet's own flight of the same gain is a second, smaller effect.
         var flights = world.Host.Engine.Scenes.FindObjectsByType<CoinParticleSystem>(includeInactive: false);
         Assert.Contains(flights, f => !ReferenceEquals(f, effect) && ReferenceEquals(f.targetTransform, counter) && f.SceneObject.Transform.LocalScale.X == 1f);

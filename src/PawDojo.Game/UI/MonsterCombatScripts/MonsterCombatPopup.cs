@@ -170,7 +170,7 @@ public sealed partial class MonsterCombatPopup : UIBase
         {
             var wallet = CurrencyManager.Instance;
             var amount = MonsterRewardMath.Payout(reward.RewardType, reward.Amount, wallet.TotalIncomePerMinute, wallet.FieldMonsterGold);
-            wallet.TryUpdateCurrency(reward.RewardType, amount, _combatStartButton?.Transform.Position);
+            wallet.TryUpdateCurrency(reward.RewardType, amount, HudTarget.FlyFrom(_combatStartButton));
         }
         manager.IndexPlus();
         UnsubscribeLanguage();
