@@ -9,8 +9,8 @@ using PawDojo.Runtime.Timing;
 namespace PawDojo.Game.UI;
 
 /// <summary>
-/// Moments of the game's effects, held still for a screenshot: ShopUI:claim (the free gold just claimed on the shop's
-/// free offers, its coins spread out between the button and the top bar) and MonsterCombatPopup:won (a won fight, the
+/// Moments of the game's effects, held still for a screenshot: ShopUI:claim (the free gem and gold just claimed on the
+/// shop's free offers, its coins spread out between the button and the top bar) and MonsterCombatPopup:won (a won fight, the
 /// yokai halfway through its run away). The game's clock stops at that moment.
 /// </summary>
 public sealed partial class DeveloperScreenOpener
@@ -25,7 +25,7 @@ public sealed partial class DeveloperScreenOpener
     {
         IEnumerator? open = screen switch
         {
-            nameof(ShopUI) + ":claim" => ClaimFreeGold(),
+            nameof(ShopUI) + ":claim" => ClaimFreeOffers(),
             nameof(MonsterCombatPopup) + ":won" => WinMonsterFight(),
             _ => null,
         };
@@ -37,7 +37,7 @@ public sealed partial class DeveloperScreenOpener
         return true;
     }
 
-    private static IEnumerator ClaimFreeGold()
+    private static IEnumerator ClaimFreeOffers()
     {
         yield return SchoolStarted();
         TutorialManager.Instance.tutorialCompleted = true;
@@ -53,6 +53,7 @@ public sealed partial class DeveloperScreenOpener
             list.VerticalNormalizedPosition = 0f;
         }
         yield return null;
+        Runtime.Scenes.SceneRuntime.Current.FindFirstObjectByType<GemFreeBtn>()?.buyButton?.Click();
         Runtime.Scenes.SceneRuntime.Current.FindFirstObjectByType<GoldFreeBtn>()?.buyButton?.Click();
         yield return HoldStill(ClaimStillFrames);
     }
