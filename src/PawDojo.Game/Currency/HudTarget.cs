@@ -25,4 +25,7 @@ public static class HudTarget
         }
         return target.Transform.Position;
     }
+
+    /// <summary>Where a coin flight from a button starts: the button in the world (a screen button's transform holds canvas units).</summary>
+    public static Vector3? FlyFrom(Component? button) => button.IsAlive() ? WorldPosition(button!.SceneObject) : null;
 }

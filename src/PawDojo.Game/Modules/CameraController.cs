@@ -82,6 +82,9 @@ public sealed class CameraController : Component
     private SceneObject? _targetTransform;
     private bool _isTrackingTarget;
     private bool _isMouseDragStartedOverUI;
+
+    /// <summary>True from a press on the map to its release, so a release never drags from an earlier press's start.</summary>
+    private bool _isMouseDragging;
     private Routine? _dragDecelerationRoutine;
     private readonly RecentPointerVelocity _pointerVelocity = new();
     private float? _zoomGoal;
@@ -242,6 +245,7 @@ public sealed class CameraController : Component
             }
             // A new press stops a running glide, so the map never drifts under a fresh drag.
             StopGlide();
+            _isMouseDragging = true;
             _touchStart = PointerWorld(input.PointerPosition);
             _pointerVelocity.Restart(now, input.PointerPosition);
         }
@@ -258,8 +262,15 @@ public sealed class CameraController : Component
         {
             var overInterface = _isMouseDragStartedOverUI;
             _isMouseDragStartedOverUI = false;
+            var dragged = _isMouseDragging;
+            _isMouseDragging = false;
             if (!overInterface)
             {
+                // The last moves can arrive in the frame of the release: the drag ends where the pointer ended.
+                if (dragged)
+                {
+                    CameraPosition = CameraMath.Drag(CameraPosition, _touchStart, PointerWorld(input.PointerPosition), dragSpeed, _cachedCameraZ);
+                }
                 _pointerVelocity.Add(now, input.PointerPosition);
                 StartGlide(_pointerVelocity.Velocity);
             }

@@ -24,6 +24,14 @@ public sealed partial class GemFreeBtn : Component
     public Label? buttonText { get; set; }
     public float updateTimer { get; private set; }
 
+    /// <summary>The picture of the claim effect's particles.</summary>
+    public string _gemMaterial { get; set; } = "icon_gem";
+
+    /// <summary>The claim effect last played (taken from the shared pool), its emitter and its object.</summary>
+    public CoinParticleSystem? _coinParticleSystem { get; private set; }
+    public Runtime.Animation.ParticleEmitter? _particleSystem { get; private set; }
+    public SceneObject? _particleInstance { get; private set; }
+
     protected override void Start()
     {
         buyButton ??= GetComponent<Button>();
@@ -72,7 +80,8 @@ public sealed partial class GemFreeBtn : Component
     {
         Refresh();
         RedDotManager.Instance.UpdateRedDot((int)ERedDotType.FreeGem);
-        CurrencyManager.Instance.TryUpdateCurrency(CurrencyType.Gem, GemReward, buyButton.IsAlive() ? buyButton!.Transform.Position : null);
+        CurrencyManager.Instance.TryUpdateCurrency(CurrencyType.Gem, GemReward, HudTarget.FlyFrom(buyButton));
+        PlayClaimEffect();
         (Engine.Current?.Services ?? PlatformServices.Current).Analytics.LogEvent("reward_shop_free_gem");
         FreeOfferClock.SaveStamp(LAST_FREE_GEM_TIME_KEY);
         Refresh();
@@ -88,5 +97,12 @@ public sealed partial class GemFreeBtn : Component
         {
             buttonText.Text = text;
         }
+    }
+
+    private void PlayClaimEffect()
+    {
+        _coinParticleSystem = FreeOfferClaimEffect.Play(buyButton?.SceneObject, CurrencyType.Gem, _gemMaterial);
+        _particleSystem = _coinParticleSystem?.particleSystem;
+        _particleInstance = _coinParticleSystem?.SceneObject;
     }
 }

@@ -24,6 +24,14 @@ public sealed partial class GoldFreeBtn : Component
     public Label? buttonText { get; set; }
     public float updateTimer { get; private set; }
 
+    /// <summary>The picture of the claim effect's particles.</summary>
+    public string _goldMaterial { get; set; } = "coin";
+
+    /// <summary>The claim effect last played (taken from the shared pool), its emitter and its object.</summary>
+    public CoinParticleSystem? _coinParticleSystem { get; private set; }
+    public Runtime.Animation.ParticleEmitter? _particleSystem { get; private set; }
+    public SceneObject? _particleInstance { get; private set; }
+
     protected override void Start()
     {
         buyButton?.OnClick.AddListener(OnClick);
@@ -77,7 +85,15 @@ public sealed partial class GoldFreeBtn : Component
         var wallet = CurrencyManager.Instance;
         var income = wallet.TotalIncomePerMinute;
         var gold = income > long.MaxValue / IncomeMinutes ? long.MaxValue : income * IncomeMinutes;
-        wallet.TryUpdateCurrency(CurrencyType.Gold, gold, buyButton.IsAlive() ? buyButton!.Transform.Position : null);
+        wallet.TryUpdateCurrency(CurrencyType.Gold, gold, HudTarget.FlyFrom(buyButton));
+        PlayClaimEffect();
         (Engine.Current?.Services ?? PlatformServices.Current).Analytics.LogEvent("reward_shop_free_gold");
+    }
+
+    private void PlayClaimEffect()
+    {
+        _coinParticleSystem = FreeOfferClaimEffect.Play(buyButton?.SceneObject, CurrencyType.Gold, _goldMaterial);
+        _particleSystem = _coinParticleSystem?.particleSystem;
+        _particleInstance = _coinParticleSystem?.SceneObject;
     }
 }

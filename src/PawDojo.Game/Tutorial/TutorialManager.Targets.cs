@@ -18,6 +18,11 @@ public sealed partial class TutorialManager
 
     public IReadOnlyDictionary<string, SceneObject> TargetObjects => targetObjects;
 
+    /// <summary>The scene objects behind the three fixed targets: the admissions office's tap area on the map, the top bar's settings button, the shop tab.</summary>
+    public const string AdmissionButtonObjectName = "입학처_버튼";
+    public const string SettingsButtonObjectName = "설정_버튼";
+    public const string ShopButtonObjectName = "상점_버튼";
+
     private void InitializeTargetObjects()
     {
         targetObjects.Clear();
@@ -42,9 +47,9 @@ public sealed partial class TutorialManager
                 }
             }
         }
-        RegisterUIElement("AdmissionButton", "입학처_버튼");
-        RegisterUIElement("SettingsButton", "설정_버튼");
-        RegisterUIElement("ShopButton", "상점_버튼");
+        RegisterUIElement("AdmissionButton", AdmissionButtonObjectName);
+        RegisterUIElement("SettingsButton", SettingsButtonObjectName);
+        RegisterUIElement("ShopButton", ShopButtonObjectName);
     }
 
     private void RegisterUIElement(string key, string objectName)

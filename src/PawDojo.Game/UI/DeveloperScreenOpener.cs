@@ -31,7 +31,7 @@ public sealed partial class DeveloperScreenOpener : Component
             return;
         }
         var screen = Environment.GetEnvironmentVariable(ScreenVariable);
-        if (OpenSummonScreen(screen) || OpenContestScreen(screen) || OpenTutorialScreen(screen) || OpenSideActivityScreen(screen))
+        if (OpenSummonScreen(screen) || OpenContestScreen(screen) || OpenTutorialScreen(screen) || OpenSideActivityScreen(screen) || OpenEffectScreen(screen))
         {
             return;
         }

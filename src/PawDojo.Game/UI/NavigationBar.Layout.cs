@@ -50,7 +50,7 @@ public sealed partial class NavigationBar
     {
         var (key, icon, sprite) = TabLooks[index];
         var art = AtlasSprites.Lookup(sprite + "_on") is not null;
-        var slot = UiBuild.Rect(((TabType)index).ToString(), bar, new Vector2(index / 4f, 0), new Vector2((index + 1) / 4f, 1), new Vector2(0.5f),
+        var slot = UiBuild.Rect(SlotName((TabType)index), bar, new Vector2(index / 4f, 0), new Vector2((index + 1) / 4f, 1), new Vector2(0.5f),
             Vector2.Zero, new Vector2(-24, -40));
         SceneObject active;
         SceneObject inactive;
@@ -88,4 +88,7 @@ public sealed partial class NavigationBar
             unActiveImage = inactive,
         };
     }
+
+    /// <summary>Each tab's object is named for its tab; the shop's carries the name the tutorial finds it by.</summary>
+    private static string SlotName(TabType type) => type == TabType.Shop ? Tutorial.TutorialManager.ShopButtonObjectName : type.ToString();
 }

@@ -28,7 +28,7 @@ public sealed partial class TopCanvas
         var gold = Pill(strip, "Gold", new Vector2(341, -30), "●", UiPalette.Gold, CurrencyType.Gold, labels, "icon_gold");
         var gem = Pill(strip, "Gem", new Vector2(646, -30), "◆", UiPalette.Gem, CurrencyType.Gem, labels, "icon_gem");
 
-        var settings = UiBuild.Framed("SettingButton", bar, new Vector2(1, 1), new Vector2(-20, -20), new Vector2(110, 110), UiPalette.Indigo, 6f, "btn_settings");
+        var settings = UiBuild.Framed(Tutorial.TutorialManager.SettingsButtonObjectName, bar, new Vector2(1, 1), new Vector2(-20, -20), new Vector2(110, 110), UiPalette.Indigo, 6f, "btn_settings");
         if (AtlasSprites.Lookup("btn_settings") is null)
         {
             UiBuild.Text(UiBuild.Stretch("Icon", settings, 6), "◎", 64, UiPalette.Paper, bold: true);

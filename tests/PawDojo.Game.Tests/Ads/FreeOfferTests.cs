@@ -101,6 +101,45 @@ public sealed class FreeOfferTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(CurrencyType.Gem, "icon_gem", false)]
+    [InlineData(CurrencyType.Gold, "coin", true)]
+    public void A_claim_flies_a_double_size_effect_of_its_own_from_the_button_to_the_counter(CurrencyType currency, string sprite, bool spins)
+    {
+        SaveStore.Save(AdsManager.AdRemovalKey, true);
+        world.Unlock(ClassRoom1);
+        var (button, claimed) = currency == CurrencyType.Gem
+            ? Claim(GemFreeBtn.Build(page, Vector2.Zero), b => b.buyButton!, b => b._coinParticleSystem)
+            : Claim(GoldFreeBtn.Build(page, Vector2.Zero), b => b.buyButton!, b => b._coinParticleSystem);
+        var effect = Assert.IsType<CoinParticleSystem>(claimed);
+        var counter = currency == CurrencyType.Gem ? world.Wallet.GemTransform : world.Wallet.GoldTransform;
+        Assert.True(effect.SceneObject.ActiveInHierarchy);
+        Assert.Same(counter, effect.targetTransform);
+        Assert.Equal(new Vector3(2f, 2f, 1f), effect.SceneObject.Transform.LocalScale);
+        // The coins start on the button as the player sees it, in the world the camera shows.
+        var start = effect.startTransform!.Transform.Position;
+        Assert.Equal(((Runtime.UI.RectTransform)button.Transform).WorldPosition, start);
+        var camera = Runtime.Rendering.Camera2D.Main!;
+        var onScreen = camera.WorldToScreen(start);
+        Assert.True(onScreen.X >= 0f && onScreen.X <= camera.Canvas.Width && onScreen.Y >= 0f && onScreen.Y <= camera.Canvas.Height, $"The coins start at {start}, on the canvas at {onScreen}.");
+        Assert.Equal((sprite, spins), (effect.particleSystem!.Sprite?.Name, effect.particleSystem.TextureSheetAnimation));
+        // Over the shop's screen, where the wallet's flight would draw under it.
+        Assert.True(effect.particleSystem.DrawOrder > 1000);
+        // The wallet's own flight of the same gain is a second, smaller effect.
+        var flights = world.Host.Engine.Scenes.FindObjectsByType<CoinParticleSystem>(includeInactive: false);
+        Assert.Contains(flights, f => !ReferenceEquals(f, effect) && ReferenceEquals(f.targetTransform, counter) && f.SceneObject.Transform.LocalScale.X == 1f);
+        world.Host.RunSeconds(4);
+        Assert.False(effect.SceneObject.ActiveInHierarchy);
+    }
+
+    private (Runtime.UI.Button Button, CoinParticleSystem? Effect) Claim<T>(T offer, Func<T, Runtime.UI.Button> button, Func<T, CoinParticleSystem?> effect)
+    {
+        world.Host.RunFrames(2);
+        button(offer).Click();
+        world.Host.RunFrames(1);
+        return (button(offer), effect(offer));
+    }
+
     private static IReadOnlyCollection<string> AnalyticsEvents => ((RecordingAnalytics)PlatformServices.Current.Analytics).Events;
 
     private int Summons() => world.LogSink.Count("Advertisement 상품 구매 연산");

@@ -124,6 +124,20 @@ public sealed class CameraControllerTests : IDisposable
     }
 
     [Fact]
+    public void Moves_that_arrive_with_the_release_still_drag_the_map_to_where_the_pointer_ended()
+    {
+        var from = new Vector2(540f, 960f);
+        var touched = camera.ScreenToWorld(from);
+        Frame(i => i.SetPointer(from, true));
+        Frame(i => i.SetPointer(new Vector2(490f, 960f), true));
+        // A loaded frame: the pointer's last 150 pixels and the button-up are read together.
+        Frame(i => i.SetPointer(new Vector2(340f, 960f), false));
+        var underPointer = camera.ScreenToWorld(new Vector2(340f, 960f));
+        // The glide may carry the map on, never leave it short of the pointer.
+        Assert.True(underPointer.X >= touched.X - 0.001f, $"The ground under the pointer is {underPointer.X}, it was pressed at {touched.X}.");
+    }
+
+    [Fact]
     public void The_wheel_zooms_out_a_little_each_notch_and_stops_at_the_limit()
     {
         camera.OrthographicSize = 9.95f;

@@ -57,18 +57,21 @@ public class CameraPointerTests
         rig.DragTo(Start, end, 0.3f);
         rig.Seconds(0.2f, i => i.SetPointer(end, true));
         var release = end;
+        var held = end;
         if (lastStep > 0f)
         {
             // A flick keeps moving up to the release; a twitch moves once, with the release itself.
             var steps = lastStep < 2f ? 1 : (int)(0.2f * fps);
             for (var k = 1; k < steps; k++)
             {
-                var at = end + new Vector2(lastStep * k, 0f);
+                held = end + new Vector2(lastStep * k, 0f);
+                var at = held;
                 rig.Frame(i => i.SetPointer(at, true));
             }
             release = end + new Vector2(lastStep * steps, 0f);
         }
-        var ground = rig.GroundUnder(release);
+        // The ground under the pointer: the move read with the release still drags it along to the release point.
+        var ground = rig.GroundUnder(held);
         rig.Release(release);
         rig.Seconds(2f);
 

@@ -70,6 +70,33 @@ public sealed class MonsterCombatTests : IDisposable
         Assert.False(UIManager.IsOpened<MonsterCombatPopup>());
     }
 
+    [Fact]
+    public void A_won_fight_sends_the_monster_running_off_the_map_and_the_runner_is_gone_after_its_run()
+    {
+        var popup = OpenPopup(strong: true);
+        var picture = Monster._monsterSummonPosition!;
+        var look = picture.Sprite;
+        var home = ((Runtime.UI.RectTransform)picture.Transform).AnchoredPosition;
+        popup.OnClickCombatButton();
+        Assert.False(Monster.CurrentMonsterAnimator!.GetBool(MonsterAnimation.Run));
+
+        var runner = Monster.LastRunner!;
+        var image = runner.GetComponent<Runtime.UI.Image>()!;
+        Assert.True(runner.SceneObject.ActiveInHierarchy);
+        Assert.Same(look, image.Sprite);
+        Assert.False(image.RaycastTarget);
+        world.Host.RunSeconds(MonsterRunAway.RunSeconds * 0.6f);
+        Assert.True(runner.IsRunning);
+        var halfway = ((Runtime.UI.RectTransform)runner.Transform).AnchoredPosition;
+        Assert.True(halfway.X > home.X + 30f, $"The monster stands at {halfway}, it started at {home}.");
+        Assert.True(image.Color.A < 1f);
+
+        world.Host.RunSeconds(MonsterRunAway.RunSeconds);
+        Assert.True(runner.IsDestroyed);
+        Assert.False(Monster.IsMonsterPresent);
+        Assert.Null(picture.Sprite);
+    }
+
     [Theory]
     [InlineData(100, 400, "01:40")]
     [InlineData(0, 400, "03:20")]

@@ -138,6 +138,24 @@ public sealed class NinjaStatueTests : IDisposable
     }
 
     [Fact]
+    public void A_drag_on_the_map_above_the_sheet_moves_the_map_and_a_tap_there_closes_the_sheet()
+    {
+        OpenPopup();
+        var camera = Runtime.Rendering.Camera2D.Main!.Transform;
+        var before = camera.Position;
+        // Canvas points (y down) between the top bar's rows and the sheet.
+        world.Drag(new System.Numerics.Vector2(540f, 700f), new System.Numerics.Vector2(340f, 700f), frames: 6);
+        world.Host.RunFrames(2);
+        Assert.True(UIManager.IsOpened<NinjaStatuesTapPopup>() && UIManager.Get<NinjaStatuesTapPopup>()!.SceneObject.ActiveSelf);
+        Assert.NotEqual(before.X, camera.Position.X);
+
+        world.Press(new System.Numerics.Vector2(540f, 600f), 0.05f);
+        world.Host.RunFrames(2);
+        Assert.False(UIManager.IsOpened<NinjaStatuesTapPopup>());
+        Assert.False(Statue.IsTapActive);
+    }
+
+    [Fact]
     public void The_popup_shows_the_charge_with_the_bonus_over_the_cap()
     {
         Game.Controllers.SchoolTables.Loaded!.SealedRoomDatabase.GetDataListById((int)SealedRoomType.NinjaStoneProduction)[0].CurrentLevel = 4;

@@ -89,4 +89,28 @@ public sealed class TutorialResumeTests
         Assert.True(tutorial.IsTutorialActive);
         Assert.True(SaveStore.Load("TutorialInProgress", false));
     }
+
+    public static TheoryData<string, int, bool, string[]> FixedTargets() => new()
+    {
+        // The navigation bar, and with it the shop tab, is hidden until the tutorial reaches it.
+        { "a first start", 0, false, new[] { "AdmissionButton", "SettingsButton" } },
+        { "a start past the navigation bar's step", 60, true, new[] { "AdmissionButton", "SettingsButton", "ShopButton" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(FixedTargets))]
+    public void The_fixed_targets_find_their_objects_on_the_map_top_bar_and_navigation_bar(string start, int step, bool inProgress, string[] keys)
+    {
+        using var world = StartWith(step, inProgress);
+        var targets = TutorialManager.Instance.TargetObjects;
+        var names = new Dictionary<string, string>
+        {
+            ["AdmissionButton"] = "입학처_버튼", ["SettingsButton"] = "설정_버튼", ["ShopButton"] = "상점_버튼",
+        };
+        foreach (var key in keys)
+        {
+            Assert.True(targets.TryGetValue(key, out var found) && found.Name == names[key] && found.ActiveInHierarchy, $"{start}: {key}");
+            Assert.False(world.LogSink.Contains("[Tutorial] Could not find UI element: " + names[key]), $"{start}: {key}");
+        }
+    }
 }

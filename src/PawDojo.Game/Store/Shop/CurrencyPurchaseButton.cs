@@ -24,7 +24,7 @@ public sealed class CurrencyPurchaseButton : Component
     public void OnClick()
     {
         var service = PaymentServiceFactory.GetPaymentService();
-        service.Processor.FlyFrom = Transform.Position;
+        service.Processor.FlyFrom = HudTarget.FlyFrom(this);
         service.PurchaseProduct(_productId);
     }
 }

@@ -37,7 +37,7 @@ public sealed class GoldPurChaseButton : Component
             return;
         }
         if (AnalyticsName(_goldAmount) is { } name) PlatformServices.Current.Analytics.LogEvent(name);
-        var from = Transform.Position;
+        var from = HudTarget.FlyFrom(this);
         wallet.TryUpdateCurrency(CurrencyType.Gem, -_needGem, from);
         var income = wallet.TotalIncomePerMinute;
         var gold = _goldAmount <= 0 ? 0 : income > long.MaxValue / _goldAmount ? long.MaxValue : income * _goldAmount;

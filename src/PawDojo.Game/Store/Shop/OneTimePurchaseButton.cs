@@ -1,3 +1,4 @@
+using PawDojo.Game.Currency;
 using PawDojo.Runtime.Scenes;
 using PawDojo.Runtime.Storage;
 using PawDojo.Runtime.UI;
@@ -33,7 +34,7 @@ public abstract class OneTimePurchaseButton : Component
     public void OnClick()
     {
         var service = PaymentServiceFactory.GetPaymentService();
-        service.Processor.FlyFrom = Transform.Position;
+        service.Processor.FlyFrom = HudTarget.FlyFrom(this);
         service.PurchaseProduct(_productId);
     }
 

@@ -5,6 +5,7 @@ using PawDojo.Game.Database;
 using PawDojo.Game.Database.Data;
 using PawDojo.Game.Offline;
 using PawDojo.Game.Utilities;
+using PawDojo.Runtime.Animation;
 using PawDojo.Runtime.Logging;
 using PawDojo.Runtime.Rendering;
 using PawDojo.Runtime.Scenes;
@@ -51,6 +52,12 @@ public sealed class MonsterCombatManager : SceneSingleton<MonsterCombatManager>
 
     /// <summary>Where the monster's picture shows.</summary>
     public Image? _monsterSummonPosition { get; set; }
+
+    /// <summary>The animator of the monster on the map; a fight sets its "Run".</summary>
+    public SpriteAnimator? CurrentMonsterAnimator { get; set; }
+
+    /// <summary>The last monster sent off on its run (gone once the run has played).</summary>
+    public MonsterRunAway? LastRunner { get; private set; }
 
     public SceneObject? _combatAbleObj { get; set; }
 
@@ -263,6 +270,7 @@ public sealed class MonsterCombatManager : SceneSingleton<MonsterCombatManager>
     public void IndexPlus()
     {
         ShowPresence(false);
+        SendModelAway();
         if (_monsterSummonPosition is not null)
         {
             _monsterSummonPosition.Sprite = null;
@@ -277,6 +285,31 @@ public sealed class MonsterCombatManager : SceneSingleton<MonsterCombatManager>
         SetMonsterRegenTime();
         StartCountdown();
         UpdateCombatTimeText();
+    }
+
+    /// <summary>
+    /// The monster leaves the map: when its "Run" is set, a copy of its picture that takes no taps plays the run beside
+    /// the hidden spot and is destroyed at its end; the map's own picture goes back to idle for the next monster.
+    /// </summary>
+    private void SendModelAway()
+    {
+        if (_monsterSummonPosition is not { } picture || CurrentMonsterAnimator is not { } animator || !animator.GetBool(MonsterAnimation.Run))
+        {
+            return;
+        }
+        animator.SetBool(MonsterAnimation.Run, false);
+        var runner = SceneObject.Instantiate(picture.SceneObject, SceneObject);
+        runner.Name = "RunningMonster";
+        if (runner.GetComponent<Image>() is { } image)
+        {
+            image.RaycastTarget = false;
+        }
+        if (runner.GetComponent<Button>() is { } button)
+        {
+            button.Interactable = false;
+        }
+        runner.GetComponent<SpriteAnimator>()?.SetBool(MonsterAnimation.Run, true);
+        LastRunner = runner.GetComponent<MonsterRunAway>();
     }
 
     /// <summary>Opens the fight popup; the map button is only reachable while a monster stands there.</summary>

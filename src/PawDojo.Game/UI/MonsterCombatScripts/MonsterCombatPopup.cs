@@ -165,11 +165,12 @@ public sealed partial class MonsterCombatPopup : UIBase
         {
             _combatStartButton.Interactable = false;
         }
+        manager.CurrentMonsterAnimator?.SetBool(MonsterAnimation.Run, true);
         if (_monsterDataSO.Rewards.FirstOrDefault() is { } reward)
         {
             var wallet = CurrencyManager.Instance;
             var amount = MonsterRewardMath.Payout(reward.RewardType, reward.Amount, wallet.TotalIncomePerMinute, wallet.FieldMonsterGold);
-            wallet.TryUpdateCurrency(reward.RewardType, amount, _combatStartButton?.Transform.Position);
+            wallet.TryUpdateCurrency(reward.RewardType, amount, HudTarget.FlyFrom(_combatStartButton));
         }
         manager.IndexPlus();
         UnsubscribeLanguage();

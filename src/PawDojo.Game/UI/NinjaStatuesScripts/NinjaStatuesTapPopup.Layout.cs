@@ -8,8 +8,8 @@ using PawDojo.Runtime.UI;
 namespace PawDojo.Game.UI.NinjaStatuesScripts;
 
 /// <summary>
-/// The statue popup's layout: a sheet above the navigation bar (the map stays tappable, so a second tap on the statue
-/// closes it) with the level step view (now → next, charge, upgrade) or the level-20 view.
+/// The statue popup's layout: a sheet above the navigation bar, closed by its corner button or by a tap on the map above
+/// it (the statue included), with the level step view (now → next, charge, upgrade) or the level-20 view.
 /// </summary>
 public sealed partial class NinjaStatuesTapPopup
 {
@@ -18,13 +18,21 @@ public sealed partial class NinjaStatuesTapPopup
     public const string TEXT_CHARGE = "2101132";
     public const string TEXT_MAX_LEVEL = "2101133";
 
+    /// <summary>The sheet stands on the navigation bar.</summary>
+    public const float PanelBottom = 270f;
+    public const float PanelHeight = 820f;
+
+    /// <summary>The top bar's rows (currencies, quests, stones) stay reachable above the area that closes the sheet.</summary>
+    public const float TopRowsHeight = 300f;
+
     public static SceneObject BuildTemplate(SceneObject? parent)
     {
         var root = UiBuild.Stretch(nameof(NinjaStatuesTapPopup), parent);
         root.SetActive(false);
-        var panel = UiBuild.Framed("Panel", root, new Vector2(0.5f, 0f), new Vector2(0, 270), new Vector2(1000, 820), UiPalette.Paper, 8f, "panel_popup");
+        var outside = OutsideArea(root);
+        var panel = UiBuild.Framed("Panel", root, new Vector2(0.5f, 0f), new Vector2(0, PanelBottom), new Vector2(1000, PanelHeight), UiPalette.Paper, 8f, "panel_popup");
         ((RectTransform)panel.Transform).Pivot = new Vector2(0.5f, 0f);
-        ((RectTransform)panel.Transform).AnchoredPosition = new Vector2(0, 270);
+        ((RectTransform)panel.Transform).AnchoredPosition = new Vector2(0, PanelBottom);
         var header = UiBuild.Framed("Header", panel, new Vector2(0.5f, 1f), new Vector2(0, 50), new Vector2(560, 120), UiPalette.RoofRed, 8f, "ribbon_header");
         UiBuild.LocalizedLabel(header, TEXT_TITLE, 56, UiPalette.Paper, inset: 14);
         var close = UiBuild.CloseButton("CloseButton", panel, new Vector2(1f, 1f), new Vector2(30, 30));
@@ -63,6 +71,7 @@ public sealed partial class NinjaStatuesTapPopup
         {
             p.uiPosition = eUIPosition.Popup;
             p._closeButton = close;
+            p._closeButton2 = outside;
             p._upgradeButton = upgradeButton;
             p._button_On_Sprite = AtlasSprites.Lookup("btn_primary_normal");
             p._button_Off_Sprite = AtlasSprites.Lookup("btn_primary_disabled");
@@ -82,6 +91,20 @@ public sealed partial class NinjaStatuesTapPopup
             p._levelNinjaStoneCountText = speedText;
         });
         return root;
+    }
+
+    /// <summary>
+    /// The map between the top bar and the sheet: a tap there closes the sheet, as a tap outside any popup does. It
+    /// draws nothing, and a drag that starts on it still moves the map (it counts as a map button).
+    /// </summary>
+    private static Button OutsideArea(SceneObject root)
+    {
+        var area = UiBuild.Rect("CloseOutside", root, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0f), new Vector2(0, PanelBottom + PanelHeight),
+            new Vector2(0, -(PanelBottom + PanelHeight + TopRowsHeight)));
+        area.Tag = Modules.CameraController.BuildingClickButtonTag;
+        var image = UiBuild.Panel(area, Runtime.Rendering.ColorRgba.Clear);
+        area.AddComponent<DragCancelsClick>();
+        return area.AddComponent<Button>(b => b.TargetGraphic = image);
     }
 
     private static Image Stage(SceneObject view, string name, Vector2 position, out Label level, out Label count)

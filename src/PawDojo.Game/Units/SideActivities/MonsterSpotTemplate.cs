@@ -2,6 +2,7 @@ using System.Numerics;
 using PawDojo.Game.Modules;
 using PawDojo.Game.UI;
 using PawDojo.Game.UI.MonsterCombatScripts;
+using PawDojo.Runtime.Animation;
 using PawDojo.Runtime.Scenes;
 using PawDojo.Runtime.UI;
 
@@ -22,6 +23,8 @@ public static class MonsterSpotTemplate
         monster.RaycastTarget = true;
         var button = picture.AddComponent<Button>(b => b.TargetGraphic = monster);
         picture.AddComponent<DragCancelsClick>();
+        var animator = picture.AddComponent<SpriteAnimator>(a => a.Controller = MonsterAnimation.Controller());
+        picture.AddComponent<MonsterRunAway>();
         var mark = UiBuild.At("Mark", able, new Vector2(0.5f, 0f), new Vector2(0f, 262f), new Vector2(72f, 72f));
         var markImage = UiBuild.Icon(mark, "monster_mark_ready");
 
@@ -37,6 +40,7 @@ public static class MonsterSpotTemplate
             m._monsterCombatButton = button;
             m._monsterTemplates = MonsterArt.Sprites();
             m._monsterSummonPosition = monster;
+            m.CurrentMonsterAnimator = animator;
             m._combatAbleObj = able;
             m._combatUnAbleObj = unable;
             m._combatTimeText = time;

@@ -157,6 +157,11 @@ public sealed class SchoolView : Component
             var picture = new RectF(node.Anchor.X - size.X * 0.5f, node.Anchor.Y, size.X, size.Y);
             DepthMap.AddBuilding(footprint, picture);
             HitTest.Add(new BuildingHitArea(node.BuildingType, footprint, picture));
+            if (node.BuildingType == EBuildingType.AdmissionsOffice)
+            {
+                // The admissions office's tap area as an object of its own, the one the tutorial finds it by.
+                Tutorial.WorldHighlightArea.Build(Tutorial.TutorialManager.AdmissionButtonObjectName, picture, controller.SceneObject);
+            }
         }
     }
 

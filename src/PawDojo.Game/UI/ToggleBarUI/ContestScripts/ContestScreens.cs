@@ -1,3 +1,4 @@
+using PawDojo.Game.Currency;
 using System.Numerics;
 using PawDojo.Game.Localization;
 using PawDojo.Game.Managers;
@@ -35,7 +36,7 @@ public static class ContestScreens
 
     public static void LogEvent(string name) => (Engine.Current?.Services ?? PlatformServices.Current).Analytics.LogEvent(name);
 
-    public static Vector3? FlyFrom(Component? button) => button.IsAlive() ? button!.Transform.Position : null;
+    public static Vector3? FlyFrom(Component? button) => HudTarget.FlyFrom(button);
 
     public static void SetText(Label? label, string text)
     {
