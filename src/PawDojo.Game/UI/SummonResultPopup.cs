@@ -219,7 +219,7 @@ public sealed partial class SummonResultPopup : UIBase
             return;
         }
         awaitingGrant = false;
-        var from = confirmButton.IsAlive() ? confirmButton!.Transform.Position : Vector3.Zero;
+        var from = HudTarget.FlyFrom(confirmButton) ?? Vector3.Zero;
         foreach (var reward in pendingRewards)
         {
             Grant(reward, from);

@@ -101,6 +101,10 @@ public sealed class QuestScreenTests : IDisposable
         Slot(MainQuest_1).rewardButton!.Click();
 
         Assert.Equal(gold + 500, world.Game.Wallet.GetCurrencyValue(Game.Currency.CurrencyType.Gold));
+        // The coins fly from the claim button as the player sees it, not from its canvas coordinates.
+        var button = (Runtime.UI.RectTransform)Slot(MainQuest_1).rewardButton!.Transform;
+        var flight = Assert.Single(world.Game.Host.Engine.Scenes.FindObjectsByType<Game.Currency.CoinParticleSystem>(includeInactive: false));
+        Assert.Equal(button.WorldPosition, flight.startTransform!.Transform.Position);
         Assert.Equal(TutorialTrigger.GetQuestRewards, TutorialManager.Instance.LastTrigger);
         Assert.Contains("mission_low_3_claim", world.Analytics);
         Assert.Equal(3, Slot(MainQuest_1).QuestIndex);

@@ -135,7 +135,7 @@ public sealed partial class UnlockedQuestSlot : Component
         {
             return;
         }
-        var from = rewardButton.IsAlive() ? rewardButton!.Transform.Position : System.Numerics.Vector3.Zero;
+        var from = HudTarget.FlyFrom(rewardButton) ?? System.Numerics.Vector3.Zero;
         QuestManager.Instance.ClaimReward(line, from);
         if (line.Key + line.Index == FirstLineRewardKey)
         {
