@@ -30,6 +30,42 @@ public sealed class ScriptedTutorialTests
 
     public ScriptedTutorialTests(ITestOutputHelper output) => this.output = output;
 
+    /// <summary>
+    /// One quit in each stretch the tutorial resumes from: the step, how far into it, whether the process is killed
+    /// instead of closed, where the tutorial resumes and what side content that step shows.
+    /// </summary>
+    private static readonly TutorialQuit[] Quits =
+    {
+        new(38, 0f, ByCrash: true, ResumesAt: 0, Shown: ""),
+        new(42, 30f, ByCrash: false, ResumesAt: 44, Shown: "magicTree quest spawner"),
+        new(47, 0f, ByCrash: false, ResumesAt: 45, Shown: "magicTree quest spawner"),
+        new(55, 20f, ByCrash: false, ResumesAt: 55, Shown: "magicTree quest spawner"),
+        new(58, 0f, ByCrash: true, ResumesAt: 56, Shown: "magicTree quest spawner"),
+        new(62, 0f, ByCrash: false, ResumesAt: 60, Shown: "SealedRoomTab ShopTab bar magicTree quest spawner statue"),
+        new(65, 5f, ByCrash: false, ResumesAt: 65, Shown: "SealedRoomTab ShopTab bar magicTree quest spawner statue"),
+        new(72, 0f, ByCrash: true, ResumesAt: 66, Shown: "SealedRoomTab ShopTab bar magicTree quest spawner statue"),
+        new(79, 60f, ByCrash: true, ResumesAt: 79, Shown: "SealedRoomTab ShopTab bar magicTree noAds quest spawner statue"),
+        new(89, 0f, ByCrash: false, ResumesAt: 80, Shown: "SealedRoomTab ShopTab StudentRecordTab bar magicTree noAds quest spawner statue"),
+        new(96, 0f, ByCrash: false, ResumesAt: 94, Shown: "SealedRoomTab ShopTab StudentRecordTab bar magicTree noAds quest spawner statue"),
+        new(99, 0f, ByCrash: false, ResumesAt: 100,
+            Shown: "SchoolOfficeTab SealedRoomTab ShopTab StudentRecordTab bar luckyCat magicTree monster noAds quest spawner starterPack statue"),
+    };
+
+    /// <summary>Whether the event a step waits for happens once per save and already happened in this one.</summary>
+    public static bool EventAlreadyHappened(string condition)
+    {
+        if (condition == nameof(TutorialTrigger.ReachClassroomLevel50))
+        {
+            return SaveStore.Load(TutorialManager.ReachClassroomLevel50Key, false);
+        }
+        if (!Enum.TryParse<TutorialTrigger>(condition, false, out var wanted) || !TutorialTriggerRecord.OncePerSave.Contains(wanted))
+        {
+            return false;
+        }
+        return SaveStore.Load(TutorialTriggerRecord.SaveKey, new List<string>())
+            .Any(name => Enum.TryParse<TutorialTrigger>(name, false, out var seen) && (seen == wanted || TutorialTriggerRecord.ArePartners(seen, wanted)));
+    }
+
     [Fact]
     public void A_new_school_plays_its_tutorial_step_after_step_and_no_step_waits_for_ever()
     {
@@ -42,26 +78,60 @@ public sealed class ScriptedTutorialTests
 
         var player = new ScriptedTutorialPlayer(world);
         var record = new PlayRecord(world);
-        var reached = new List<int>();
-        while (tutorial.CurrentStepIndex < Target)
+        var quits = new Queue<TutorialQuit>(Quits);
+        var ended = new SortedSet<int>();
+        var passedOver = new SortedSet<int>();
+        var playedBeforeLastStart = 0.0;
+        while (TutorialManager.Instance.CurrentStepIndex < Target)
         {
+            tutorial = TutorialManager.Instance;
             var step = tutorial.CurrentStepIndex;
             var started = record.Now;
             var row = tutorial.TutorialSteps[step];
             var budget = row.AbleToTouch && row.NextTriggerCondition != "0" ? FreePlayBudgetSeconds : StepBudgetSeconds;
+            if (EventAlreadyHappened(row.NextTriggerCondition))
+            {
+                // Its event came earlier in this save (before a restart, or while an earlier step was current): no move needed.
+                world.Host.RunUntil(() => tutorial.CurrentStepIndex != step, 120);
+            }
+            var shownChecked = false;
             while (tutorial.CurrentStepIndex == step)
             {
+                if (!shownChecked && tutorial.WaitChosen)
+                {
+                    CheckpointRestart.AssertStepShown(tutorial, $"step {step}");
+                    shownChecked = true;
+                }
+                if (quits.TryPeek(out var quit) && quit.AtStep == step && tutorial.WaitChosen && record.Now - started >= quit.IntoStepSeconds)
+                {
+                    quits.Dequeue();
+                    Assert.True(record.LowestGold >= 0, $"gold fell to {record.LowestGold} before the quit at step {step}");
+                    playedBeforeLastStart += record.Now;
+                    CheckpointRestart.QuitAndResume(world, quit);
+                    passedOver.UnionWith(Enumerable.Range(step, Math.Max(0, TutorialManager.Instance.CurrentStepIndex - step)));
+                    // A new process: the player starts afresh on the game's new clock.
+                    player = new ScriptedTutorialPlayer(world);
+                    record = new PlayRecord(world);
+                    break;
+                }
                 Assert.True(record.Now - started < budget,
                     $"step {step} ({row.NextTriggerCondition}) did not end in {budget} s; gold {world.Wallet.GetCurrencyValue(CurrencyType.Gold)}, paused {tutorial.IsPaused}; {player.Describe()}");
                 player.Act();
                 record.Watch();
             }
-            // A step whose event came earlier (a held trigger, the level-50 record) ends with the one before it.
-            reached.AddRange(Enumerable.Range(step, tutorial.CurrentStepIndex - step));
+            if (ReferenceEquals(tutorial, TutorialManager.Instance))
+            {
+                // A step whose event came earlier (a held trigger, the level-50 record) ends with the one before it.
+                ended.UnionWith(Enumerable.Range(step, tutorial.CurrentStepIndex - step));
+            }
         }
-        var tutorialMinutes = record.Now / 60;
+        tutorial = TutorialManager.Instance;
+        var tutorialMinutes = (playedBeforeLastStart + record.Now) / 60;
 
-        Assert.Equal(Enumerable.Range(0, Target), reached);
+        Assert.Empty(quits);
+        // Every step ended but those a resume moves past: 42 and 43 (a quit in free play resumes at 44) and the last one.
+        Assert.Equal(new[] { 42, 43, Target - 1 }, passedOver);
+        Assert.Equal(Enumerable.Range(0, Target).Except(passedOver), ended);
         Assert.True(tutorial.tutorialCompleted);
         Assert.Equal(Target, SaveStore.Load("TutorialStep", 0));
 
