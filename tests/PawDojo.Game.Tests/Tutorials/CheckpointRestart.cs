@@ -71,7 +71,8 @@ public static class CheckpointRestart
                     $"{where} step {quit.ResumesAt} ended at once without its event {row.NextTriggerCondition}");
             }
         }
-        Assert.Equal(quit.Shown, SideContent.Shown());
+        var shown = SideContent.Shown();
+        Assert.True(shown == quit.Shown, $"{where} the side content shown is \"{shown}\", not \"{quit.Shown}\"");
     }
 
     private static void AssertSame(List<string> before, List<string> after, string where)

@@ -92,7 +92,11 @@ public sealed class ScriptedTutorialTests
             if (EventAlreadyHappened(row.NextTriggerCondition))
             {
                 // Its event came earlier in this save (before a restart, or while an earlier step was current): no move needed.
-                world.Host.RunUntil(() => tutorial.CurrentStepIndex != step, 120);
+                for (var frame = 0; frame < 120 && tutorial.CurrentStepIndex == step; frame++)
+                {
+                    world.Host.RunFrame();
+                }
+                Assert.True(tutorial.CurrentStepIndex != step, $"step {step} still waits for {row.NextTriggerCondition}, which this school already had");
             }
             var shownChecked = false;
             while (tutorial.CurrentStepIndex == step)
