@@ -37,7 +37,7 @@ public sealed class ScriptedTutorialTests
     private static readonly TutorialQuit[] Quits =
     {
         new(38, 0f, ByCrash: true, ResumesAt: 0, Shown: ""),
-        new(42, 30f, ByCrash: false, ResumesAt: 44, Shown: "magicTree quest spawner"),
+        new(44, 0f, ByCrash: false, ResumesAt: 44, Shown: "magicTree quest spawner", AtEntry: true),
         new(47, 0f, ByCrash: false, ResumesAt: 45, Shown: "magicTree quest spawner"),
         new(55, 20f, ByCrash: false, ResumesAt: 55, Shown: "magicTree quest spawner"),
         new(58, 0f, ByCrash: true, ResumesAt: 56, Shown: "magicTree quest spawner"),
@@ -46,10 +46,43 @@ public sealed class ScriptedTutorialTests
         new(72, 0f, ByCrash: true, ResumesAt: 66, Shown: "SealedRoomTab ShopTab bar magicTree quest spawner statue"),
         new(79, 60f, ByCrash: true, ResumesAt: 79, Shown: "SealedRoomTab ShopTab bar magicTree noAds quest spawner statue"),
         new(89, 0f, ByCrash: false, ResumesAt: 80, Shown: "SealedRoomTab ShopTab StudentRecordTab bar magicTree noAds quest spawner statue"),
+        new(93, 0f, ByCrash: false, ResumesAt: 93, Shown: "SealedRoomTab ShopTab StudentRecordTab bar magicTree noAds quest spawner statue", AtEntry: true),
         new(96, 0f, ByCrash: false, ResumesAt: 94, Shown: "SealedRoomTab ShopTab StudentRecordTab bar magicTree noAds quest spawner statue"),
         new(99, 0f, ByCrash: false, ResumesAt: 100,
             Shown: "SchoolOfficeTab SealedRoomTab ShopTab StudentRecordTab bar luckyCat magicTree monster noAds quest spawner starterPack statue"),
     };
+
+    /// <summary>A step whose once-per-save event already happened in this save ends at its entry, without a move.</summary>
+    private static void AssertPassedOverWhenItsEventCameEarlier(ClassRoomScreenWorld world, TutorialManager tutorial, string condition)
+    {
+        if (!EventAlreadyHappened(condition))
+        {
+            return;
+        }
+        var step = tutorial.CurrentStepIndex;
+        for (var frame = 0; frame < 120 && tutorial.CurrentStepIndex == step; frame++)
+        {
+            world.Host.RunFrame();
+        }
+        Assert.True(tutorial.CurrentStepIndex != step, $"step {step} still waits for {condition}, which this school already had");
+    }
+
+    /// <summary>
+    /// The player's move, but stopping on the frame the step ends, so a quit can come at the next step's very entry:
+    /// a tap or a timed step is played frame by frame, a step that waits for an event by the player's move.
+    /// </summary>
+    private static void ActFrameByFrame(ClassRoomScreenWorld world, ScriptedTutorialPlayer player, TutorialManager tutorial)
+    {
+        var step = tutorial.TutorialSteps[tutorial.CurrentStepIndex];
+        if (!tutorial.WaitChosen || (!step.HasTrigger && !tutorial.AcceptsTap))
+        {
+            world.Host.RunFrame();
+        }
+        else if (!tutorial.Tap())
+        {
+            player.Act();
+        }
+    }
 
     /// <summary>Whether the event a step waits for happens once per save and already happened in this one.</summary>
     public static bool EventAlreadyHappened(string condition)
@@ -89,38 +122,43 @@ public sealed class ScriptedTutorialTests
             var started = record.Now;
             var row = tutorial.TutorialSteps[step];
             var budget = row.AbleToTouch && row.NextTriggerCondition != "0" ? FreePlayBudgetSeconds : StepBudgetSeconds;
-            if (EventAlreadyHappened(row.NextTriggerCondition))
+            quits.TryPeek(out var next);
+            if (next?.AtEntry != true || next.AtStep != step)
             {
-                // Its event came earlier in this save (before a restart, or while an earlier step was current): no move needed.
-                for (var frame = 0; frame < 120 && tutorial.CurrentStepIndex == step; frame++)
-                {
-                    world.Host.RunFrame();
-                }
-                Assert.True(tutorial.CurrentStepIndex != step, $"step {step} still waits for {row.NextTriggerCondition}, which this school already had");
+                AssertPassedOverWhenItsEventCameEarlier(world, tutorial, row.NextTriggerCondition);
             }
             var shownChecked = false;
             while (tutorial.CurrentStepIndex == step)
             {
-                if (!shownChecked && tutorial.WaitChosen)
-                {
-                    CheckpointRestart.AssertStepShown(tutorial, $"step {step}");
-                    shownChecked = true;
-                }
-                if (quits.TryPeek(out var quit) && quit.AtStep == step && tutorial.WaitChosen && record.Now - started >= quit.IntoStepSeconds)
+                if (next is { } quit && quit.IsDue(step, tutorial.WaitChosen, record.Now - started))
                 {
                     quits.Dequeue();
                     Assert.True(record.LowestGold >= 0, $"gold fell to {record.LowestGold} before the quit at step {step}");
                     playedBeforeLastStart += record.Now;
                     CheckpointRestart.QuitAndResume(world, quit);
-                    passedOver.UnionWith(Enumerable.Range(step, Math.Max(0, TutorialManager.Instance.CurrentStepIndex - step)));
+                    passedOver.UnionWith(Enumerable.Range(step, Math.Max(0, quit.ResumesAt - step)));
+                    // A resumed step whose event came before the quit has ended at once.
+                    ended.UnionWith(Enumerable.Range(quit.ResumesAt, Math.Max(0, TutorialManager.Instance.CurrentStepIndex - quit.ResumesAt)));
                     // A new process: the player starts afresh on the game's new clock.
                     player = new ScriptedTutorialPlayer(world);
                     record = new PlayRecord(world);
                     break;
                 }
+                if (!shownChecked && tutorial.WaitChosen)
+                {
+                    CheckpointRestart.AssertStepShown(tutorial, $"step {step}");
+                    shownChecked = true;
+                }
                 Assert.True(record.Now - started < budget,
                     $"step {step} ({row.NextTriggerCondition}) did not end in {budget} s; gold {world.Wallet.GetCurrencyValue(CurrencyType.Gold)}, paused {tutorial.IsPaused}; {player.Describe()}");
-                player.Act();
+                if (next is { AtEntry: true } && next.AtStep - step <= 2)
+                {
+                    ActFrameByFrame(world, player, tutorial);
+                }
+                else
+                {
+                    player.Act();
+                }
                 record.Watch();
             }
             if (ReferenceEquals(tutorial, TutorialManager.Instance))
@@ -133,8 +171,8 @@ public sealed class ScriptedTutorialTests
         var tutorialMinutes = (playedBeforeLastStart + record.Now) / 60;
 
         Assert.Empty(quits);
-        // Every step ended but those a resume moves past: 42 and 43 (a quit in free play resumes at 44) and the last one.
-        Assert.Equal(new[] { 42, 43, Target - 1 }, passedOver);
+        // Every step ended but the last one: a quit during it resumes the school past the tutorial.
+        Assert.Equal(new[] { Target - 1 }, passedOver);
         Assert.Equal(Enumerable.Range(0, Target).Except(passedOver), ended);
         Assert.True(tutorial.tutorialCompleted);
         Assert.Equal(Target, SaveStore.Load("TutorialStep", 0));
