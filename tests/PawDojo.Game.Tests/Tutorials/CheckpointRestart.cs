@@ -67,7 +67,7 @@ public static class CheckpointRestart
             else
             {
                 // The resumed step waits for an event this school had before the quit: it ends at once.
-                Assert.True(ScriptedTutorialTests.EventAlreadyHappened(row.NextTriggerCondition),
+                Assert.True(EventAlreadyHappened(row.NextTriggerCondition),
                     $"{where} step {quit.ResumesAt} ended at once without its event {row.NextTriggerCondition}");
             }
         }
@@ -114,5 +114,20 @@ public static class CheckpointRestart
         world.Host.RunFrames(2);
         var open = UIManager.Instance.UIList.Where(s => s.SceneObject.ActiveInHierarchy).Select(s => s.GetType().Name);
         Assert.Equal(row.OnStartAction.Contains("ShowClassRoomPopup1", StringComparison.Ordinal) ? new[] { nameof(ClassRoomPopup) } : Array.Empty<string>(), open);
+    }
+
+    /// <summary>Whether the event a step waits for happens once per save and already happened in this one.</summary>
+    public static bool EventAlreadyHappened(string condition)
+    {
+        if (condition == nameof(TutorialTrigger.ReachClassroomLevel50))
+        {
+            return SaveStore.Load(TutorialManager.ReachClassroomLevel50Key, false);
+        }
+        if (!Enum.TryParse<TutorialTrigger>(condition, false, out var wanted) || !TutorialTriggerRecord.OncePerSave.Contains(wanted))
+        {
+            return false;
+        }
+        return SaveStore.Load(TutorialTriggerRecord.SaveKey, new List<string>())
+            .Any(name => Enum.TryParse<TutorialTrigger>(name, false, out var seen) && (seen == wanted || TutorialTriggerRecord.ArePartners(seen, wanted)));
     }
 }

@@ -12,7 +12,7 @@ namespace PawDojo.Game.Tests.Tutorials;
 
 /// <summary>A new school, nothing seeded, played through its tutorial by taps and the events the steps ask for, then played on.</summary>
 [Collection(WalletCollection.Name)]
-public sealed class ScriptedTutorialTests
+public sealed partial class ScriptedTutorialTests
 {
     /// <summary>Game seconds a step may take before the player counts it as stuck.</summary>
     private const float StepBudgetSeconds = 600f;
@@ -30,75 +30,6 @@ public sealed class ScriptedTutorialTests
 
     public ScriptedTutorialTests(ITestOutputHelper output) => this.output = output;
 
-    /// <summary>
-    /// One quit in each stretch the tutorial resumes from: the step, how far into it, whether the process is killed
-    /// instead of closed, where the tutorial resumes and what side content that step shows.
-    /// </summary>
-    private static readonly TutorialQuit[] Quits =
-    {
-        new(38, 0f, ByCrash: true, ResumesAt: 0, Shown: ""),
-        new(44, 0f, ByCrash: false, ResumesAt: 44, Shown: "magicTree quest spawner", AtEntry: true),
-        new(47, 0f, ByCrash: false, ResumesAt: 45, Shown: "magicTree quest spawner"),
-        new(55, 20f, ByCrash: false, ResumesAt: 55, Shown: "magicTree quest spawner"),
-        new(58, 0f, ByCrash: true, ResumesAt: 56, Shown: "magicTree quest spawner"),
-        new(62, 0f, ByCrash: false, ResumesAt: 60, Shown: "SealedRoomTab ShopTab bar magicTree quest spawner statue"),
-        new(65, 5f, ByCrash: false, ResumesAt: 65, Shown: "SealedRoomTab ShopTab bar magicTree quest spawner statue"),
-        new(72, 0f, ByCrash: true, ResumesAt: 66, Shown: "SealedRoomTab ShopTab bar magicTree quest spawner statue"),
-        new(79, 60f, ByCrash: true, ResumesAt: 79, Shown: "SealedRoomTab ShopTab bar magicTree noAds quest spawner statue"),
-        new(89, 0f, ByCrash: false, ResumesAt: 80, Shown: "SealedRoomTab ShopTab StudentRecordTab bar magicTree noAds quest spawner statue"),
-        new(93, 0f, ByCrash: false, ResumesAt: 93, Shown: "SealedRoomTab ShopTab StudentRecordTab bar magicTree noAds quest spawner statue", AtEntry: true),
-        new(96, 0f, ByCrash: false, ResumesAt: 94, Shown: "SealedRoomTab ShopTab StudentRecordTab bar magicTree noAds quest spawner statue"),
-        new(99, 0f, ByCrash: false, ResumesAt: 100,
-            Shown: "SchoolOfficeTab SealedRoomTab ShopTab StudentRecordTab bar luckyCat magicTree monster noAds quest spawner starterPack statue"),
-    };
-
-    /// <summary>A step whose once-per-save event already happened in this save ends at its entry, without a move.</summary>
-    private static void AssertPassedOverWhenItsEventCameEarlier(ClassRoomScreenWorld world, TutorialManager tutorial, string condition)
-    {
-        if (!EventAlreadyHappened(condition))
-        {
-            return;
-        }
-        var step = tutorial.CurrentStepIndex;
-        for (var frame = 0; frame < 120 && tutorial.CurrentStepIndex == step; frame++)
-        {
-            world.Host.RunFrame();
-        }
-        Assert.True(tutorial.CurrentStepIndex != step, $"step {step} still waits for {condition}, which this school already had");
-    }
-
-    /// <summary>
-    /// The player's move, but stopping on the frame the step ends, so a quit can come at the next step's very entry:
-    /// a tap or a timed step is played frame by frame, a step that waits for an event by the player's move.
-    /// </summary>
-    private static void ActFrameByFrame(ClassRoomScreenWorld world, ScriptedTutorialPlayer player, TutorialManager tutorial)
-    {
-        var step = tutorial.TutorialSteps[tutorial.CurrentStepIndex];
-        if (!tutorial.WaitChosen || (!step.HasTrigger && !tutorial.AcceptsTap))
-        {
-            world.Host.RunFrame();
-        }
-        else if (!tutorial.Tap())
-        {
-            player.Act();
-        }
-    }
-
-    /// <summary>Whether the event a step waits for happens once per save and already happened in this one.</summary>
-    public static bool EventAlreadyHappened(string condition)
-    {
-        if (condition == nameof(TutorialTrigger.ReachClassroomLevel50))
-        {
-            return SaveStore.Load(TutorialManager.ReachClassroomLevel50Key, false);
-        }
-        if (!Enum.TryParse<TutorialTrigger>(condition, false, out var wanted) || !TutorialTriggerRecord.OncePerSave.Contains(wanted))
-        {
-            return false;
-        }
-        return SaveStore.Load(TutorialTriggerRecord.SaveKey, new List<string>())
-            .Any(name => Enum.TryParse<TutorialTrigger>(name, false, out var seen) && (seen == wanted || TutorialTriggerRecord.ArePartners(seen, wanted)));
-    }
-
     [Fact]
     public void A_new_school_plays_its_tutorial_step_after_step_and_no_step_waits_for_ever()
     {
@@ -115,6 +46,7 @@ public sealed class ScriptedTutorialTests
         var ended = new SortedSet<int>();
         var passedOver = new SortedSet<int>();
         var playedBeforeLastStart = 0.0;
+        var restartWall = new Stopwatch();
         while (TutorialManager.Instance.CurrentStepIndex < Target)
         {
             tutorial = TutorialManager.Instance;
@@ -135,7 +67,9 @@ public sealed class ScriptedTutorialTests
                     quits.Dequeue();
                     Assert.True(record.LowestGold >= 0, $"gold fell to {record.LowestGold} before the quit at step {step}");
                     playedBeforeLastStart += record.Now;
+                    restartWall.Start();
                     CheckpointRestart.QuitAndResume(world, quit);
+                    restartWall.Stop();
                     passedOver.UnionWith(Enumerable.Range(step, Math.Max(0, quit.ResumesAt - step)));
                     // A resumed step whose event came before the quit has ended at once.
                     ended.UnionWith(Enumerable.Range(quit.ResumesAt, Math.Max(0, TutorialManager.Instance.CurrentStepIndex - quit.ResumesAt)));
@@ -176,6 +110,8 @@ public sealed class ScriptedTutorialTests
         Assert.Equal(Enumerable.Range(0, Target).Except(passedOver), ended);
         Assert.True(tutorial.tutorialCompleted);
         Assert.Equal(Target, SaveStore.Load("TutorialStep", 0));
+        output.WriteLine($"{Quits.Length} quits ({Quits.Count(q => q.ByCrash)} by a crash) took {restartWall.Elapsed.TotalSeconds:F1} s of wall time to quit, start and check; "
+            + $"the tutorial ended after {wall.Elapsed.TotalSeconds:F1} s");
 
         var freePlayStart = record.Now;
         var goldAtTutorialEnd = world.Wallet.GetCurrencyValue(CurrencyType.Gold);
