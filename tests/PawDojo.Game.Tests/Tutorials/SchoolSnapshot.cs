@@ -35,6 +35,8 @@ public static class SchoolSnapshot
         lines.AddRange(tables.DormitoriesDatabase.DataList.Select(r => $"dormitory {r.Key} desks {r.CurrentDeskCount} levels {r.DeskLevel}/{r.ClassTimeLevel}"));
         lines.AddRange(tables.NinjaExamDatabase.DataList.Select(r => $"exam {r.Key} levels {r.CurrentExpLevel}/{r.CurrentTimeLevel}/{r.CurrentMemberLevel}"));
         lines.AddRange(tables.ProfessorDatabase.DataList.Select(r => $"professor {r.Key} level {r.CurrentLevel} cards {r.ProfessorCount} unlocked {r.IsUnlocked}"));
+        lines.AddRange(tables.QuestDatabase.DataList.Select(r =>
+            $"quest line {r.Key} at {r.CurrentQuestIndex} progress {r.CurrentProgress} completed {r.IsCompleted} rewarded {r.IsRewarded}"));
         return lines;
     }
 }

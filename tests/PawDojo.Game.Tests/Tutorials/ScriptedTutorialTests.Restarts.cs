@@ -1,5 +1,6 @@
 using PawDojo.Game.Tests.Screens;
 using PawDojo.Game.Tutorial;
+using PawDojo.Runtime.Services;
 
 namespace PawDojo.Game.Tests.Tutorials;
 
@@ -59,4 +60,6 @@ public sealed partial class ScriptedTutorialTests
             player.Act();
         }
     }
+
+    private static IReadOnlyList<string> SentEvents(ClassRoomScreenWorld world) => ((RecordingAnalytics)world.Host.Engine.Services.Analytics).Events;
 }

@@ -47,6 +47,7 @@ public sealed partial class ScriptedTutorialTests
         var passedOver = new SortedSet<int>();
         var playedBeforeLastStart = 0.0;
         var restartWall = new Stopwatch();
+        var sent = new List<string>();
         while (TutorialManager.Instance.CurrentStepIndex < Target)
         {
             tutorial = TutorialManager.Instance;
@@ -67,6 +68,7 @@ public sealed partial class ScriptedTutorialTests
                     quits.Dequeue();
                     Assert.True(record.LowestGold >= 0, $"gold fell to {record.LowestGold} before the quit at step {step}");
                     playedBeforeLastStart += record.Now;
+                    sent.AddRange(SentEvents(world));
                     restartWall.Start();
                     CheckpointRestart.QuitAndResume(world, quit);
                     restartWall.Stop();
@@ -102,6 +104,7 @@ public sealed partial class ScriptedTutorialTests
             }
         }
         tutorial = TutorialManager.Instance;
+        sent.AddRange(SentEvents(world));
         var tutorialMinutes = (playedBeforeLastStart + record.Now) / 60;
 
         Assert.Empty(quits);
@@ -110,6 +113,8 @@ public sealed partial class ScriptedTutorialTests
         Assert.Equal(Enumerable.Range(0, Target).Except(passedOver), ended);
         Assert.True(tutorial.tutorialCompleted);
         Assert.Equal(Target, SaveStore.Load("TutorialStep", 0));
+        // Each step's first entry is reported once per device, however often a restart plays it again.
+        Assert.Equal(Enumerable.Range(0, Target).Select(n => $"tutorial_{n}_complete"), sent.Where(e => e.StartsWith("tutorial_", StringComparison.Ordinal)));
         output.WriteLine($"{Quits.Length} quits ({Quits.Count(q => q.ByCrash)} by a crash) took {restartWall.Elapsed.TotalSeconds:F1} s of wall time to quit, start and check; "
             + $"the tutorial ended after {wall.Elapsed.TotalSeconds:F1} s");
 
