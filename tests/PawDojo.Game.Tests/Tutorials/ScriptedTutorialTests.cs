@@ -87,7 +87,7 @@ public sealed partial class ScriptedTutorialTests
                 }
                 Assert.True(record.Now - started < budget,
                     $"step {step} ({row.NextTriggerCondition}) did not end in {budget} s; gold {world.Wallet.GetCurrencyValue(CurrencyType.Gold)}, paused {tutorial.IsPaused}; {player.Describe()}");
-                if (next is { AtEntry: true } && next.AtStep - step <= 2)
+                if (next is { AtEntry: true } && next.AtStep - step is > 0 and <= 2)
                 {
                     ActFrameByFrame(world, player, tutorial);
                 }
