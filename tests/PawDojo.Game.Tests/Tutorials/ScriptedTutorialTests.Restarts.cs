@@ -45,20 +45,13 @@ public sealed partial class ScriptedTutorialTests
     }
 
     /// <summary>
-    /// The player's move, but stopping on the frame the step ends, so a quit can come at the next step's very entry:
-    /// a tap or a timed step is played frame by frame, a step that waits for an event by the player's move.
+    /// A move that stops on the frame the step ends, so a quit can come at the next step's very entry: a tap step is
+    /// tapped, and a timed step or one whose event the school makes by itself (gold, an exam passed) is run frame by frame.
     /// </summary>
-    private static void ActFrameByFrame(ClassRoomScreenWorld world, ScriptedTutorialPlayer player, TutorialManager tutorial)
+    private static void ActFrameByFrame(ClassRoomScreenWorld world, TutorialManager tutorial)
     {
-        var step = tutorial.TutorialSteps[tutorial.CurrentStepIndex];
-        if (!tutorial.WaitChosen || (!step.HasTrigger && !tutorial.AcceptsTap))
-        {
-            world.Host.RunFrame();
-        }
-        else if (!tutorial.Tap())
-        {
-            player.Act();
-        }
+        tutorial.Tap();
+        world.Host.RunFrame();
     }
 
     private static IReadOnlyList<string> SentEvents(ClassRoomScreenWorld world) => ((RecordingAnalytics)world.Host.Engine.Services.Analytics).Events;

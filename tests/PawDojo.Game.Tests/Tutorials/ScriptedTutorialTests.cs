@@ -89,7 +89,7 @@ public sealed partial class ScriptedTutorialTests
                     $"step {step} ({row.NextTriggerCondition}) did not end in {budget} s; gold {world.Wallet.GetCurrencyValue(CurrencyType.Gold)}, paused {tutorial.IsPaused}; {player.Describe()}");
                 if (next is { AtEntry: true } && next.AtStep - step is > 0 and <= 2)
                 {
-                    ActFrameByFrame(world, player, tutorial);
+                    ActFrameByFrame(world, tutorial);
                 }
                 else
                 {
