@@ -34,14 +34,28 @@ public static class CheckpointRestart
         var startLines = world.LogSink.Entries.Skip(logged).Select(e => e.Message).ToList();
         Assert.Contains($"[Tutorial] Checking saved progress - Step: {savedStep}, InProgress: True", startLines);
         Assert.False(startLines.Any(l => l.Contains("Save discarded", StringComparison.Ordinal)), where);
-        AssertSame(kept, SchoolSnapshot.Take(world), where);
+        AssertSchoolKept(world, kept, amounts, where);
+        AssertResumed(world, quit, logged, startLines, where);
+        var shown = SideContent.Shown();
+        Assert.True(shown == quit.Shown, $"{where} the side content shown is \"{shown}\", not \"{quit.Shown}\"");
+    }
+
+    private static void AssertSchoolKept(ClassRoomScreenWorld world, List<string> kept, long[] amounts, string where)
+    {
+        var now = SchoolSnapshot.Take(world);
+        var lost = kept.Except(now).ToList();
+        Assert.True(lost.Count == 0, $"{where} the school lost: {string.Join("; ", lost)}; it has {string.Join("; ", now.Except(kept))}");
         // Students re-seated in their slots may finish and pay in the first frames; nothing is spent before the step.
         var after = SchoolSnapshot.Amounts(world);
         for (var i = 0; i < after.Length; i++)
         {
             Assert.True(after[i] >= amounts[i], $"{where} {SchoolSnapshot.Wallet[i]} went from {amounts[i]} to {after[i]}");
         }
+    }
 
+    /// <summary>The tutorial resumed at the quit's checkpoint (or finished), and that step shows as its row says.</summary>
+    private static void AssertResumed(ClassRoomScreenWorld world, TutorialQuit quit, int logged, List<string> startLines, string where)
+    {
         var tutorial = TutorialManager.Instance;
         if (quit.ResumesAt >= TutorialManager.FinishedStepIndex)
         {
@@ -71,14 +85,6 @@ public static class CheckpointRestart
                     $"{where} step {quit.ResumesAt} ended at once without its event {row.NextTriggerCondition}");
             }
         }
-        var shown = SideContent.Shown();
-        Assert.True(shown == quit.Shown, $"{where} the side content shown is \"{shown}\", not \"{quit.Shown}\"");
-    }
-
-    private static void AssertSame(List<string> before, List<string> after, string where)
-    {
-        var lost = before.Except(after).ToList();
-        Assert.True(lost.Count == 0, $"{where} the school lost: {string.Join("; ", lost)}; it has {string.Join("; ", after.Except(before))}");
     }
 
     /// <summary>A step that has chosen its wait shows its dialogue and its highlight on the registered control.</summary>
