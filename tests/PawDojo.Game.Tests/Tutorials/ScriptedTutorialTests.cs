@@ -10,7 +10,10 @@ using Xunit.Abstractions;
 
 namespace PawDojo.Game.Tests.Tutorials;
 
-/// <summary>A new school, nothing seeded, played through its tutorial by taps and the events the steps ask for, then played on.</summary>
+/// <summary>
+/// A new school, nothing seeded, played through its tutorial by taps and the events the steps ask for, closed or killed
+/// and started again once in every stretch the tutorial resumes from, then played on.
+/// </summary>
 [Collection(WalletCollection.Name)]
 public sealed partial class ScriptedTutorialTests
 {
