@@ -64,7 +64,7 @@ public sealed class SplashStepsTests : IDisposable
         Assert.Equal(1, Loader.Presses);
         Assert.Equal("Next", engine.Scenes.ActiveScene.Name);
         var advanced = steps.TakeAdvancedSeconds();
-        Assert.Equal(engine.Scenes.Clock.TimeAsDouble - clockBefore, advanced, 6);
+        Assert.Equal(engine.Scenes.Clock.TimeAsDouble - clockBefore, advanced, tolerance: 1e-6);
         Assert.Equal(0, steps.TakeAdvancedSeconds());
     }
 

@@ -10,9 +10,12 @@ using Xunit.Abstractions;
 
 namespace PawDojo.Game.Tests.Tutorials;
 
-/// <summary>A new school, nothing seeded, played through its tutorial by taps and the events the steps ask for, then played on.</summary>
+/// <summary>
+/// A new school, nothing seeded, played through its tutorial by taps and the events the steps ask for, closed or killed
+/// and started again once in every stretch the tutorial resumes from, then played on.
+/// </summary>
 [Collection(WalletCollection.Name)]
-public sealed class ScriptedTutorialTests
+public sealed partial class ScriptedTutorialTests
 {
     /// <summary>Game seconds a step may take before the player counts it as stuck.</summary>
     private const float StepBudgetSeconds = 600f;
@@ -42,28 +45,81 @@ public sealed class ScriptedTutorialTests
 
         var player = new ScriptedTutorialPlayer(world);
         var record = new PlayRecord(world);
-        var reached = new List<int>();
-        while (tutorial.CurrentStepIndex < Target)
+        var quits = new Queue<TutorialQuit>(Quits);
+        var ended = new SortedSet<int>();
+        var passedOver = new SortedSet<int>();
+        var playedBeforeLastStart = 0.0;
+        var restartWall = new Stopwatch();
+        var sent = new List<string>();
+        while (TutorialManager.Instance.CurrentStepIndex < Target)
         {
+            tutorial = TutorialManager.Instance;
             var step = tutorial.CurrentStepIndex;
             var started = record.Now;
             var row = tutorial.TutorialSteps[step];
             var budget = row.AbleToTouch && row.NextTriggerCondition != "0" ? FreePlayBudgetSeconds : StepBudgetSeconds;
+            quits.TryPeek(out var next);
+            if (next?.AtEntry != true || next.AtStep != step)
+            {
+                AssertPassedOverWhenItsEventCameEarlier(world, tutorial, row.NextTriggerCondition);
+            }
+            var shownChecked = false;
             while (tutorial.CurrentStepIndex == step)
             {
+                if (next is { } quit && quit.IsDue(step, tutorial.WaitChosen, record.Now - started))
+                {
+                    quits.Dequeue();
+                    Assert.True(record.LowestGold >= 0, $"gold fell to {record.LowestGold} before the quit at step {step}");
+                    playedBeforeLastStart += record.Now;
+                    sent.AddRange(SentEvents(world));
+                    restartWall.Start();
+                    CheckpointRestart.QuitAndResume(world, quit);
+                    restartWall.Stop();
+                    passedOver.UnionWith(Enumerable.Range(step, Math.Max(0, quit.ResumesAt - step)));
+                    // A resumed step whose event came before the quit has ended at once.
+                    ended.UnionWith(Enumerable.Range(quit.ResumesAt, Math.Max(0, TutorialManager.Instance.CurrentStepIndex - quit.ResumesAt)));
+                    // A new process: the player starts afresh on the game's new clock.
+                    player = new ScriptedTutorialPlayer(world);
+                    record = new PlayRecord(world);
+                    break;
+                }
+                if (!shownChecked && tutorial.WaitChosen)
+                {
+                    CheckpointRestart.AssertStepShown(tutorial, $"step {step}");
+                    shownChecked = true;
+                }
                 Assert.True(record.Now - started < budget,
                     $"step {step} ({row.NextTriggerCondition}) did not end in {budget} s; gold {world.Wallet.GetCurrencyValue(CurrencyType.Gold)}, paused {tutorial.IsPaused}; {player.Describe()}");
-                player.Act();
+                if (next is { AtEntry: true } && next.AtStep - step is > 0 and <= 2)
+                {
+                    ActFrameByFrame(world, tutorial);
+                }
+                else
+                {
+                    player.Act();
+                }
                 record.Watch();
             }
-            // A step whose event came earlier (a held trigger, the level-50 record) ends with the one before it.
-            reached.AddRange(Enumerable.Range(step, tutorial.CurrentStepIndex - step));
+            if (ReferenceEquals(tutorial, TutorialManager.Instance))
+            {
+                // A step whose event came earlier (a held trigger, the level-50 record) ends with the one before it.
+                ended.UnionWith(Enumerable.Range(step, tutorial.CurrentStepIndex - step));
+            }
         }
-        var tutorialMinutes = record.Now / 60;
+        tutorial = TutorialManager.Instance;
+        sent.AddRange(SentEvents(world));
+        var tutorialMinutes = (playedBeforeLastStart + record.Now) / 60;
 
-        Assert.Equal(Enumerable.Range(0, Target), reached);
+        Assert.Empty(quits);
+        // Every step ended but the last one: a quit during it resumes the school past the tutorial.
+        Assert.Equal(new[] { Target - 1 }, passedOver);
+        Assert.Equal(Enumerable.Range(0, Target).Except(passedOver), ended);
         Assert.True(tutorial.tutorialCompleted);
         Assert.Equal(Target, SaveStore.Load("TutorialStep", 0));
+        // Each step's first entry is reported once per device, however often a restart plays it again.
+        Assert.Equal(Enumerable.Range(0, Target).Select(n => $"tutorial_{n}_complete"), sent.Where(e => e.StartsWith("tutorial_", StringComparison.Ordinal)));
+        output.WriteLine($"{Quits.Length} quits ({Quits.Count(q => q.ByCrash)} by a crash) took {restartWall.Elapsed.TotalSeconds:F1} s of wall time to quit, start and check; "
+            + $"the tutorial ended after {wall.Elapsed.TotalSeconds:F1} s");
 
         var freePlayStart = record.Now;
         var goldAtTutorialEnd = world.Wallet.GetCurrencyValue(CurrencyType.Gold);
