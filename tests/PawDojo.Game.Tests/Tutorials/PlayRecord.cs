@@ -15,7 +15,12 @@ public sealed class PlayRecord
     };
 
     private readonly ClassRoomScreenWorld world;
-    private readonly double start;
+    private double start;
+
+    /// <summary>Game seconds played before the last quit, when the game's clock started again.</summary>
+    private double playedBeforeQuit;
+
+    private CurrencyManager? watchedWallet;
     private readonly SortedDictionary<int, long> incomeAtMinute = new();
 
     /// <summary>Gold credited to the wallet in each minute of play, whatever paid it (spending not subtracted).</summary>
@@ -26,9 +31,29 @@ public sealed class PlayRecord
     public PlayRecord(ClassRoomScreenWorld world)
     {
         this.world = world;
-        start = world.Host.Engine.Clock.UnscaledTimeAsDouble;
-        walletGold = world.Wallet.GetCurrencyValue(CurrencyType.Gold);
-        world.Wallet.OnCurrencyChanged += Credited;
+        StartWatching();
+    }
+
+    /// <summary>Before a quit: the next start runs a new clock and a new wallet, and the record goes on across them.</summary>
+    public void Quit()
+    {
+        playedBeforeQuit = Now;
+        if (watchedWallet is not null)
+        {
+            watchedWallet.OnCurrencyChanged -= Credited;
+        }
+        watchedWallet = null;
+    }
+
+    /// <summary>After the start that followed a quit: play time goes on from where it stood.</summary>
+    public void Resume() => StartWatching();
+
+    private void StartWatching()
+    {
+        start = world.Host.Engine.Clock.UnscaledTimeAsDouble - playedBeforeQuit;
+        watchedWallet = world.Wallet;
+        walletGold = watchedWallet.GetCurrencyValue(CurrencyType.Gold);
+        watchedWallet.OnCurrencyChanged += Credited;
     }
 
     private void Credited(CurrencyType type, long amount)
@@ -45,7 +70,7 @@ public sealed class PlayRecord
         walletGold = amount;
     }
 
-    /// <summary>Game seconds since the school opened.</summary>
+    /// <summary>Game seconds of play since the school opened, across quits.</summary>
     public double Now => world.Host.Engine.Clock.UnscaledTimeAsDouble - start;
 
     public double? GoldTo3000 { get; private set; }

@@ -48,7 +48,6 @@ public sealed partial class ScriptedTutorialTests
         var quits = new Queue<TutorialQuit>(Quits);
         var ended = new SortedSet<int>();
         var passedOver = new SortedSet<int>();
-        var playedBeforeLastStart = 0.0;
         var restartWall = new Stopwatch();
         var sent = new List<string>();
         while (TutorialManager.Instance.CurrentStepIndex < Target)
@@ -70,17 +69,17 @@ public sealed partial class ScriptedTutorialTests
                 {
                     quits.Dequeue();
                     Assert.True(record.LowestGold >= 0, $"gold fell to {record.LowestGold} before the quit at step {step}");
-                    playedBeforeLastStart += record.Now;
                     sent.AddRange(SentEvents(world));
+                    record.Quit();
                     restartWall.Start();
                     CheckpointRestart.QuitAndResume(world, quit);
                     restartWall.Stop();
+                    record.Resume();
                     passedOver.UnionWith(Enumerable.Range(step, Math.Max(0, quit.ResumesAt - step)));
                     // A resumed step whose event came before the quit has ended at once.
                     ended.UnionWith(Enumerable.Range(quit.ResumesAt, Math.Max(0, TutorialManager.Instance.CurrentStepIndex - quit.ResumesAt)));
-                    // A new process: the player starts afresh on the game's new clock.
+                    // A new process: the player starts afresh on the game's new clock; the record goes on.
                     player = new ScriptedTutorialPlayer(world);
-                    record = new PlayRecord(world);
                     break;
                 }
                 if (!shownChecked && tutorial.WaitChosen)
@@ -108,7 +107,7 @@ public sealed partial class ScriptedTutorialTests
         }
         tutorial = TutorialManager.Instance;
         sent.AddRange(SentEvents(world));
-        var tutorialMinutes = (playedBeforeLastStart + record.Now) / 60;
+        var tutorialMinutes = record.Now / 60;
 
         Assert.Empty(quits);
         // Every step ended but the last one: a quit during it resumes the school past the tutorial.
