@@ -68,6 +68,8 @@ public static class TutorialTableRules
             yield return $"the table has {rows.Count} rows, not 100";
         }
         var paused = false;
+        var dragPaused = false;
+        var cameraBefore = new HashSet<string>();
         var officeWaits = 0;
         var previousTrigger = "0";
         for (var i = 0; i < rows.Count; i++)
@@ -91,7 +93,15 @@ public static class TutorialTableRules
             foreach (var action in start)
             {
                 paused = action switch { "PauseGame" => true, "ResumeGame" => false, _ => paused };
+                dragPaused = action switch { "PauseDrag" => true, "ResumeDrag" => false, _ => dragPaused };
             }
+            var cameraHere = CameraMovesTo(Cell("cameraTarget"), start);
+            if (dragPaused && dim is not ("0" or "FULL") && MapHighlight(DimTargetMarks.Parse(dim).Id) is { } building
+                && !cameraHere.Contains(building) && !cameraBefore.Contains(building))
+            {
+                yield return $"step {i}: the map cannot be dragged, and no camera move shows the highlighted {building}";
+            }
+            cameraBefore = cameraHere;
             var hasTrigger = trigger != "0";
             TutorialTrigger wanted = TutorialTrigger.None;
             if (hasTrigger && (trigger == "" || char.IsDigit(trigger[0]) || !Enum.TryParse(trigger, false, out wanted) || NeverReported.Contains(wanted)))
@@ -175,6 +185,24 @@ public static class TutorialTableRules
         {
             yield return "only the first of the two first upgrades of the entrance buildings fires in a run";
         }
+    }
+
+    /// <summary>The building a highlight on the map stands on (an unlock scroll stands on its building); null for a screen control.</summary>
+    private static string? MapHighlight(string id)
+    {
+        var building = id.EndsWith("Unlock", StringComparison.Ordinal) ? id[..^"Unlock".Length] : id;
+        return Enum.TryParse<EBuildingType>(building, false, out _) ? building : null;
+    }
+
+    /// <summary>The buildings a step's camera target and its zoom actions move the camera to.</summary>
+    private static HashSet<string> CameraMovesTo(string cameraTarget, IEnumerable<string> start)
+    {
+        var moves = start.Where(a => a.StartsWith("ZoomTo", StringComparison.Ordinal)).Select(a => a["ZoomTo".Length..]).ToHashSet();
+        if (cameraTarget != "0")
+        {
+            moves.Add(cameraTarget);
+        }
+        return moves;
     }
 
     private static string[] Names(string actions) =>

@@ -38,6 +38,7 @@ public sealed class TutorialTableTests
         { "an unregistered highlight", "dimTarget", "NoSuchButton" },
         { "a dialogue without texts", "dialogue", "2115998" },
         { "a popup that is no building screen", "allowedPopup", "ShopUI" },
+        { "a map highlight the camera does not move to while the map cannot be dragged", "dimTarget", "ClassRoom3" },
     };
 
     [Theory]
