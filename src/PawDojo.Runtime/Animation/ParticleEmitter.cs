@@ -238,7 +238,8 @@ public sealed class ParticleEmitter : Component, ICanvasDrawable, IDrawListSourc
         }
     }
 
-    bool ICanvasDrawable.IsDrawnOnCanvas => IsActiveAndEnabled && ParticleCount > 0;
+    // An emitter with a world transform draws in the world even when it hangs under an interface object.
+    bool ICanvasDrawable.IsDrawnOnCanvas => IsActiveAndEnabled && ParticleCount > 0 && Transform is RectTransform;
 
     void ICanvasDrawable.DrawOnCanvas(DrawList list, in UiFrame frame, float alpha)
     {

@@ -92,8 +92,17 @@ public sealed class PlayRecord
     /// <summary>When the prestige held first met an offered scroll's requirement: from then on only gold was missing.</summary>
     public Dictionary<EBuildingType, double> PrestigeMet { get; } = new();
 
+    /// <summary>Game second of the last drawn frame: the play draws a frame a second, as a window would, so what only
+    /// drawing meets (an effect that arrives, a label) is met too.</summary>
+    private long drawnSecond = -1;
+
     public void Watch()
     {
+        if ((long)Now != drawnSecond)
+        {
+            drawnSecond = (long)Now;
+            world.Host.Draw();
+        }
         var gold = world.Wallet.GetCurrencyValue(CurrencyType.Gold);
         if (lastGold is { } last && Now >= 30 * 60)
         {

@@ -4,6 +4,7 @@ using PawDojo.Runtime.Hosting;
 using PawDojo.Runtime.Rendering;
 using PawDojo.Runtime.Scenes;
 using PawDojo.Runtime.Timing;
+using PawDojo.Runtime.UI;
 
 namespace PawDojo.Runtime.Tests.Animation;
 
@@ -118,6 +119,35 @@ public sealed class ParticleEmitterTests : IDisposable
             Camera2D.Main = null;
         }
     }
+    [Fact]
+    public void A_world_emitter_put_under_an_interface_object_draws_once_in_the_world()
+    {
+        // A pooled coin burst is parented to an interface object to follow the top bar, yet keeps its world transform.
+        host.Engine.Canvas = new CanvasInfo(1080f, 1920f);
+        var canvasRoot = new SceneObject("Canvas", new RectTransform());
+        canvasRoot.AddComponent<Canvas>();
+        var camera = new SceneObject("camera").AddComponent<Camera2D>();
+        Camera2D.Main = camera;
+        try
+        {
+            var emitter = Emitter(e =>
+            {
+                e.Bursts.Add(new ParticleBurst(0f, 3));
+                e.StartSpeedMin = e.StartSpeedMax = 0f;
+            });
+            emitter.SceneObject.SetParent(canvasRoot, worldPositionStays: true);
+
+            var squares = host.Draw().Commands.ToArray().Where(c => c.Kind == DrawCommandKind.Rectangle).ToArray();
+
+            Assert.Equal(3, squares.Length);
+            Assert.All(squares, s => Assert.Equal(camera.WorldToScreen(new Vector3(2f, 3f, 0f)), s.Destination.Center));
+        }
+        finally
+        {
+            Camera2D.Main = null;
+        }
+    }
+
     [Fact]
     public void Drag_slows_a_burst_down_as_it_spreads()
     {
