@@ -3,7 +3,7 @@ namespace PawDojo.Runtime.Input;
 /// <summary>
 /// Holds the window's input events between frames and hands them to the frame's snapshot in order. A frame takes
 /// at most one press of each key and one press-and-release of the pointer; a further press waits for the next
-/// frame, so quick presses are never merged or lost.
+/// frame, so quick presses are never merged or lost, and so do the pointer's moves after its press or release.
 /// </summary>
 public sealed class InputEventQueue
 {
@@ -41,6 +41,12 @@ public sealed class InputEventQueue
                     snapshot.SetPointer(next.Position, false);
                     break;
                 case InputEventKind.PointerMove:
+                    // The frame of a press or a release reads the pointer where it was pressed or released: a drag
+                    // starts from the press point, and the moves after it wait for the next frame.
+                    if (pointerChanged)
+                    {
+                        return;
+                    }
                     snapshot.SetPointer(next.Position, snapshot.PointerHeld);
                     break;
                 case InputEventKind.Zoom:

@@ -6,8 +6,8 @@ namespace PawDojo.Desktop.Tests.Support;
 /// <summary>The game's executable running in a window on a given X display, until disposed.</summary>
 public sealed class RunningGame : IDisposable
 {
-    /// <summary>Logged once the main scene's school is wired: the map is on screen from the next frame.</summary>
-    private const string SchoolReadyLine = "Unlock Tree Structure";
+    /// <summary>Logged when the window first draws the school instead of the splash picture it holds while the main scene starts.</summary>
+    private const string SchoolReadyLine = "Main scene first drawn";
 
     private readonly Process process;
     private readonly StringBuilder output = new();

@@ -70,9 +70,14 @@ public class InputEventQueueTests
             new[] { "down up", "down held@130,260" }
         },
         {
-            "movements between frames end where the last one did",
+            "a press's frame holds the pointer where it was pressed; the moves after it end where the last one did",
             new[] { InputEvent.Press(A), InputEvent.Move(new Vector2(110f, 210f)), InputEvent.Move(B) },
-            new[] { "down held@130,260" }
+            new[] { "down held@100,200", "held@130,260" }
+        },
+        {
+            "moves before a release share its frame, moves after it wait",
+            new[] { InputEvent.Press(A), InputEvent.Move(new Vector2(110f, 210f)), InputEvent.Release(B), InputEvent.Move(A) },
+            new[] { "down held@100,200", "up", "" }
         },
         {
             "wheel notches add up and centre on the last one's point",
