@@ -38,7 +38,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
     private readonly FontLibrary fonts;
     private readonly ImagePreloader images;
     private readonly Task<IAudioBackend>? audioOpening;
-    private readonly bool warmedUp;
+    private readonly StartupWarmUp? warmUp;
     private Engine? engine;
     private IDisposable? audio;
     private TextureCache? textures;
@@ -53,6 +53,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
     private bool splashHeld;
     private long lastFrameEnd;
     private bool mainSceneDrawn;
+    private bool splashPicturePresented;
     private int framesDrawn;
     private bool minimised;
     private bool quitDone;
@@ -67,7 +68,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         fonts = warmUp?.Fonts ?? new FontLibrary(contentRoot);
         images = warmUp?.Images ?? ImagePreloader.None;
         audioOpening = warmUp?.Audio;
-        warmedUp = warmUp is not null;
+        this.warmUp = warmUp;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.WindowSize?.Width ?? DefaultWindowWidth,
@@ -125,6 +126,11 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
             return;
         }
         FollowRefreshRate();
+        if (!options.RenderTest)
+        {
+            PresentSplashPicture();
+        }
+        warmUp?.StartAfterFirstPicture();
         var audioBackend = audioOpening is not null
             ? new LazyAudioBackend(audioOpening)
             : new LazyAudioBackend(() => OpenAlAudioBackend.CreateOrSilent(contentRoot));
@@ -170,12 +176,11 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        textures = new TextureCache(GraphicsDevice, contentRoot, images);
-        renderer = new DrawListRenderer(GraphicsDevice, textures, fonts);
+        MakeRenderer();
         if (options.RenderTest)
         {
             testCard = new RenderTestCard();
-            testCard.Prepare(GraphicsDevice, textures);
+            testCard.Prepare(GraphicsDevice, textures!);
         }
         StartupTrace.Mark("LoadContent: renderer ready");
     }
@@ -291,8 +296,11 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         if (++framesDrawn == 1)
         {
             StartupTrace.Mark("Draw: first frame rendered");
-            Log.Info($"First frame drawn {StartupClock.MillisecondsSinceProcessStart():0} ms after start");
-            if (warmedUp && testCard is null)
+            if (!splashPicturePresented)
+            {
+                Log.Info($"First frame drawn {StartupClock.MillisecondsSinceProcessStart():0} ms after start");
+            }
+            if (warmUp is not null && testCard is null)
             {
                 StartupWarmUp.StartAfterFirstFrame();
             }
@@ -352,6 +360,35 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
             Log.Info($"Main scene first drawn {StartupClock.MillisecondsSinceProcessStart():0} ms after start");
             ReleaseSplashPicture();
         }
+    }
+
+    /// <summary>
+    /// Shows the splash picture as soon as the window and the graphics device exist, before the game is installed
+    /// and its splash scene built: the splash's first frame draws the same picture with its sentence over it.
+    /// Without the splash art the first frame is the splash scene's own.
+    /// </summary>
+    private void PresentSplashPicture()
+    {
+        if (SplashArtLoader.TryLoad(new Runtime.Rendering.TextureRegistry(contentRoot), contentRoot) is not { } art)
+        {
+            return;
+        }
+        MakeRenderer();
+        var viewport = Viewport;
+        SplashLabel.AppendPicture(drawList, viewport.Canvas, art);
+        SdlWindowFlags.Show(Window.Handle);
+        renderer!.Render(drawList, viewport);
+        GraphicsDevice.Present();
+        drawList.Clear();
+        splashPicturePresented = true;
+        StartupTrace.Mark("Initialize: splash picture presented");
+        Log.Info($"First frame drawn {StartupClock.MillisecondsSinceProcessStart():0} ms after start");
+    }
+
+    private void MakeRenderer()
+    {
+        textures ??= new TextureCache(GraphicsDevice, contentRoot, images);
+        renderer ??= new DrawListRenderer(GraphicsDevice, textures, fonts);
     }
 
     /// <summary>The main scene is never left, so the splash picture's texture memory can go.</summary>

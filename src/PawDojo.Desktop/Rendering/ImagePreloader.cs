@@ -13,11 +13,18 @@ public sealed class ImagePreloader
     private Dictionary<string, Task<DecodedImage>>? pending;
 
     /// <param name="names">Content paths of the pictures, e.g. "sprites/splash.png"; may fail (nothing is preloaded then).</param>
-    public ImagePreloader(string contentRoot, Func<IEnumerable<string>> names)
+    /// <param name="restAfter">
+    /// When given, only the first picture decodes at once and the others once this task has ended (however it ends),
+    /// so they do not compete with what runs before it.
+    /// </param>
+    public ImagePreloader(string contentRoot, Func<IEnumerable<string>> names, Task? restAfter = null)
     {
-        started = Task.Run(() => names().Distinct(StringComparer.Ordinal).ToDictionary(
-            name => name,
-            name => Task.Run(() => ImageDecoder.Decode(Path.Combine(contentRoot, name))),
+        started = Task.Run(() => names().Distinct(StringComparer.Ordinal).Select((name, index) => (name, index)).ToDictionary(
+            picture => picture.name,
+            picture => picture.index == 0 || restAfter is null
+                ? Task.Run(() => Decode(contentRoot, picture.name))
+                : restAfter.ContinueWith(_ => Decode(contentRoot, picture.name), CancellationToken.None,
+                    TaskContinuationOptions.None, TaskScheduler.Default),
             StringComparer.Ordinal));
     }
 
@@ -48,6 +55,8 @@ public sealed class ImagePreloader
         (name, decoding) = (string.Empty, null);
         return false;
     }
+
+    private static DecodedImage Decode(string contentRoot, string name) => ImageDecoder.Decode(Path.Combine(contentRoot, name));
 
     private Dictionary<string, Task<DecodedImage>> Pending()
     {
