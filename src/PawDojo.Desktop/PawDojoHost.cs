@@ -25,6 +25,9 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
     public const int DefaultWindowHeight = 960;
     public const string Title = "Paw Dojo";
 
+    /// <summary>The texture name of the splash picture at half size, held only for the first picture.</summary>
+    private const string SplashPreviewName = "splash picture at half size";
+
     /// <summary>Frame time given each frame to uploading atlases decoded ahead (during the splash).</summary>
     private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
 
@@ -364,26 +367,60 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
 
     /// <summary>
     /// Shows the splash picture as soon as the window and the graphics device exist, before the game is installed
-    /// and its splash scene built: the splash's first frame draws the same picture with its sentence over it.
+    /// and its splash scene built: the splash's first frame draws the same picture with its sentence over it. A window
+    /// that shows the canvas at half size or smaller draws it from the picture at half size, a quarter of the upload.
     /// Without the splash art the first frame is the splash scene's own.
     /// </summary>
     private void PresentSplashPicture()
     {
+        var halfSize = images.FirstAtHalfSize;
         if (SplashArtLoader.TryLoad(new Runtime.Rendering.TextureRegistry(contentRoot), contentRoot) is not { } art)
         {
+            DisposeWhenDone(halfSize);
             return;
         }
         MakeRenderer();
         var viewport = Viewport;
         SplashLabel.AppendPicture(drawList, viewport.Canvas, art);
+        var preview = viewport.Scale <= 0.5f ? halfSize.GetAwaiter().GetResult() : null;
+        if (preview is not null)
+        {
+            StartupTrace.Mark("Initialize: splash picture at half size decoded");
+            textures!.Register(SplashPreviewName, textures.Load(preview));
+            StartupTrace.Mark("Initialize: splash picture at half size uploaded");
+            DrawAtHalfSize(drawList, new Runtime.Rendering.TextureHandle(0, SplashPreviewName, preview.Width, preview.Height));
+        }
+        else
+        {
+            DisposeWhenDone(halfSize);
+        }
         SdlWindowFlags.Show(Window.Handle);
         renderer!.Render(drawList, viewport);
+        StartupTrace.Mark("Initialize: splash picture drawn");
         GraphicsDevice.Present();
         drawList.Clear();
+        textures!.Release(SplashPreviewName);
         splashPicturePresented = true;
         StartupTrace.Mark("Initialize: splash picture presented");
         Log.Info($"First frame drawn {StartupClock.MillisecondsSinceProcessStart():0} ms after start");
     }
+
+    /// <summary>Points every sprite of the list at the half-size picture: the same regions at half their coordinates.</summary>
+    private static void DrawAtHalfSize(DrawList list, Runtime.Rendering.TextureHandle halfSize)
+    {
+        var commands = list.Commands.ToArray();
+        list.Clear();
+        foreach (var command in commands)
+        {
+            var source = command.Source;
+            list.Add(command.Kind == DrawCommandKind.Sprite
+                ? command with { Texture = halfSize, Source = new RectInt(source.X / 2, source.Y / 2, source.Width / 2, source.Height / 2) }
+                : command);
+        }
+    }
+
+    private static void DisposeWhenDone(Task<DecodedImage?> picture) =>
+        picture.ContinueWith(done => done.Result?.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
 
     private void MakeRenderer()
     {

@@ -19,14 +19,39 @@ public sealed class ImagePreloader
     /// </param>
     public ImagePreloader(string contentRoot, Func<IEnumerable<string>> names, Task? restAfter = null)
     {
-        started = Task.Run(() => names().Distinct(StringComparer.Ordinal).Select((name, index) => (name, index)).ToDictionary(
-            picture => picture.name,
-            picture => picture.index == 0 || restAfter is null
-                ? Task.Run(() => Decode(contentRoot, picture.name))
-                : restAfter.ContinueWith(_ => Decode(contentRoot, picture.name), CancellationToken.None,
-                    TaskContinuationOptions.None, TaskScheduler.Default),
-            StringComparer.Ordinal));
+        var firstAtHalfSize = new TaskCompletionSource<DecodedImage?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        FirstAtHalfSize = firstAtHalfSize.Task;
+        started = Task.Run(() =>
+        {
+            var firstStarted = false;
+            try
+            {
+                return names().Distinct(StringComparer.Ordinal).Select((name, index) => (name, index)).ToDictionary(
+                    picture => picture.name,
+                    picture => picture.index == 0 && (firstStarted = true)
+                        ? Task.Run(() => DecodeFirst(contentRoot, picture.name, firstAtHalfSize))
+                        : restAfter is null
+                            ? Task.Run(() => Decode(contentRoot, picture.name))
+                            : restAfter.ContinueWith(_ => Decode(contentRoot, picture.name), CancellationToken.None,
+                                TaskContinuationOptions.None, TaskScheduler.Default),
+                    StringComparer.Ordinal);
+            }
+            finally
+            {
+                if (!firstStarted)
+                {
+                    // No names at all, or they could not be worked out: nothing at half size either.
+                    firstAtHalfSize.TrySetResult(null);
+                }
+            }
+        });
     }
+
+    /// <summary>
+    /// The first picture at half its size, made on the worker right after it decodes, for a first frame drawn at
+    /// half size or smaller; null when it could not be decoded. The taker owns (and disposes) it.
+    /// </summary>
+    public Task<DecodedImage?> FirstAtHalfSize { get; }
 
     /// <summary>A preloader that preloads nothing.</summary>
     public static ImagePreloader None { get; } = new(string.Empty, Array.Empty<string>);
@@ -57,6 +82,20 @@ public sealed class ImagePreloader
     }
 
     private static DecodedImage Decode(string contentRoot, string name) => ImageDecoder.Decode(Path.Combine(contentRoot, name));
+
+    private static DecodedImage DecodeFirst(string contentRoot, string name, TaskCompletionSource<DecodedImage?> atHalfSize)
+    {
+        try
+        {
+            var image = Decode(contentRoot, name);
+            atHalfSize.TrySetResult(image.HalfSize());
+            return image;
+        }
+        finally
+        {
+            atHalfSize.TrySetResult(null);
+        }
+    }
 
     private Dictionary<string, Task<DecodedImage>> Pending()
     {
