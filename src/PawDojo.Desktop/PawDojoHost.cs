@@ -56,7 +56,6 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
     private bool splashHeld;
     private long lastFrameEnd;
     private bool mainSceneDrawn;
-    private bool splashPicturePresented;
     private int framesDrawn;
     private bool minimised;
     private bool quitDone;
@@ -299,10 +298,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         if (++framesDrawn == 1)
         {
             StartupTrace.Mark("Draw: first frame rendered");
-            if (!splashPicturePresented)
-            {
-                Log.Info($"First frame drawn {StartupClock.MillisecondsSinceProcessStart():0} ms after start");
-            }
+            Log.Info($"First frame drawn {StartupClock.MillisecondsSinceProcessStart():0} ms after start");
             if (warmUp is not null && testCard is null)
             {
                 StartupWarmUp.StartAfterFirstFrame();
@@ -400,9 +396,8 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         GraphicsDevice.Present();
         drawList.Clear();
         textures!.Release(SplashPreviewName);
-        splashPicturePresented = true;
         StartupTrace.Mark("Initialize: splash picture presented");
-        Log.Info($"First frame drawn {StartupClock.MillisecondsSinceProcessStart():0} ms after start");
+        Log.Info($"Splash picture shown {StartupClock.MillisecondsSinceProcessStart():0} ms after start");
     }
 
     /// <summary>Points every sprite of the list at the half-size picture: the same regions at half their coordinates.</summary>
