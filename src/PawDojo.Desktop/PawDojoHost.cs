@@ -54,6 +54,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
     private readonly SplashHold splashHold = new();
     private readonly SplashSteps splashSteps = new();
     private bool splashHeld;
+    private TimeSpan lastStep;
     private long lastFrameEnd;
     private bool mainSceneDrawn;
     private int framesDrawn;
@@ -234,6 +235,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         {
             step = splashSteps.Run(engine, frameStart, step);
         }
+        lastStep = step;
         splashHeld = testCard is null
                      && splashHold.Holds(engine.Scenes.ActiveScene.Name == SplashManager.MainSceneName, step, textures?.IsUploading ?? false);
         if (firstUpdate)
@@ -277,7 +279,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
             engine.BuildDrawList(drawList);
         }
         // A held frame shows a still picture: it can give the atlases still uploading more of its time.
-        textures!.PumpUploads(splashHeld ? SplashHold.UploadBudget : UploadBudget);
+        textures!.PumpUploads(splashHeld ? SplashHold.UploadBudgetAfter(lastStep) : UploadBudget);
         renderer.TraceDrawCalls = options.Frames is { } last && framesDrawn + 1 >= last;
         if (first)
         {
