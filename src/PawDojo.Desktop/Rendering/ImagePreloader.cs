@@ -23,22 +23,27 @@ public sealed class ImagePreloader
         FirstAtHalfSize = firstAtHalfSize.Task;
         started = Task.Run(() =>
         {
-            var firstStarted = false;
+            var decodings = new Dictionary<string, Task<DecodedImage>>(StringComparer.Ordinal);
             try
             {
-                return names().Distinct(StringComparer.Ordinal).Select((name, index) => (name, index)).ToDictionary(
-                    picture => picture.name,
-                    picture => picture.index == 0 && (firstStarted = true)
-                        ? Task.Run(() => DecodeFirst(contentRoot, picture.name, firstAtHalfSize))
+                foreach (var name in names())
+                {
+                    if (decodings.ContainsKey(name))
+                    {
+                        continue;
+                    }
+                    decodings[name] = decodings.Count == 0
+                        ? Task.Run(() => DecodeFirst(contentRoot, name, firstAtHalfSize))
                         : restAfter is null
-                            ? Task.Run(() => Decode(contentRoot, picture.name))
-                            : restAfter.ContinueWith(_ => Decode(contentRoot, picture.name), CancellationToken.None,
-                                TaskContinuationOptions.None, TaskScheduler.Default),
-                    StringComparer.Ordinal);
+                            ? Task.Run(() => Decode(contentRoot, name))
+                            : restAfter.ContinueWith(_ => Decode(contentRoot, name), CancellationToken.None,
+                                TaskContinuationOptions.None, TaskScheduler.Default);
+                }
+                return decodings;
             }
             finally
             {
-                if (!firstStarted)
+                if (decodings.Count == 0)
                 {
                     // No names at all, or they could not be worked out: nothing at half size either.
                     firstAtHalfSize.TrySetResult(null);
