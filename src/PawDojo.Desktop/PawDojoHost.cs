@@ -57,6 +57,9 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
     private TimeSpan lastStep;
     private long lastFrameEnd;
     private bool mainSceneDrawn;
+    private SplashArt? splashPicture;
+    private bool installPending;
+    private bool splashPicturePresenting;
     private int framesDrawn;
     private bool minimised;
     private bool quitDone;
@@ -129,10 +132,23 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
             return;
         }
         FollowRefreshRate();
-        if (!options.RenderTest)
+        splashPicture = options.RenderTest ? null : SplashArtLoader.TryLoad(new Runtime.Rendering.TextureRegistry(contentRoot), contentRoot);
+        if (splashPicture is null)
         {
-            PresentSplashPicture();
+            DisposeWhenDone(images.FirstAtHalfSize);
+            InstallGame();
         }
+        else
+        {
+            // The first frame loop turn only draws the splash picture; the next one installs the game.
+            installPending = true;
+        }
+        base.Initialize();
+    }
+
+    /// <summary>Creates the engine with the desktop's services and installs the game, which opens its splash scene.</summary>
+    private void InstallGame()
+    {
         warmUp?.StartAfterFirstPicture();
         var audioBackend = audioOpening is not null
             ? new LazyAudioBackend(audioOpening)
@@ -160,7 +176,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         engine.MakeCurrent();
         engine.Canvas = Viewport.Canvas;
         input.Start(Window.Handle);
-        StartupTrace.Mark("Initialize: engine created");
+        StartupTrace.Mark("engine created");
         if (bench is not null || Game.UI.DeveloperScreenOpener.OpensPastTheTutorial(options.DeveloperMode))
         {
             // The benchmark measures a running school and a screen opened for a screenshot shows free play, not the first lesson.
@@ -169,12 +185,11 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         }
         if (!options.RenderTest)
         {
-            using (StartupTrace.Step("Initialize: game installed, splash scene built"))
+            using (StartupTrace.Step("game installed, splash scene built"))
             {
                 GameBootstrap.Install(engine);
             }
         }
-        base.Initialize();
     }
 
     protected override void LoadContent()
@@ -190,6 +205,15 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (splashPicture is not null && !quitRequested)
+        {
+            return;
+        }
+        if (installPending)
+        {
+            installPending = false;
+            InstallGame();
+        }
         pacer?.Wait();
         if (quitRequested)
         {
@@ -251,6 +275,12 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        if (splashPicture is { } picture && renderer is not null)
+        {
+            splashPicture = null;
+            DrawSplashPicture(picture);
+            return;
+        }
         if (engine is null || renderer is null || minimised)
         {
             return;
@@ -364,42 +394,44 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
     }
 
     /// <summary>
-    /// Shows the splash picture as soon as the window and the graphics device exist, before the game is installed
-    /// and its splash scene built: the splash's first frame draws the same picture with its sentence over it. A window
-    /// that shows the canvas at half size or smaller draws it from the picture at half size, a quarter of the upload.
-    /// Without the splash art the first frame is the splash scene's own.
+    /// The window's first picture, drawn in the frame loop's first turn, before the game is installed and its splash
+    /// scene built: the splash picture alone, as the splash's first frame draws it under its sentence. A window that
+    /// shows the canvas at half size or smaller draws it from the picture at half size, a quarter of the upload. It is
+    /// no frame of the game's (not counted, traced or captured).
     /// </summary>
-    private void PresentSplashPicture()
+    private void DrawSplashPicture(SplashArt art)
     {
-        var halfSize = images.FirstAtHalfSize;
-        if (SplashArtLoader.TryLoad(new Runtime.Rendering.TextureRegistry(contentRoot), contentRoot) is not { } art)
-        {
-            DisposeWhenDone(halfSize);
-            return;
-        }
-        MakeRenderer();
         var viewport = Viewport;
         SplashLabel.AppendPicture(drawList, viewport.Canvas, art);
+        var halfSize = images.FirstAtHalfSize;
         var preview = viewport.Scale <= 0.5f ? halfSize.GetAwaiter().GetResult() : null;
         if (preview is not null)
         {
-            StartupTrace.Mark("Initialize: splash picture at half size decoded");
+            StartupTrace.Mark("Draw: splash picture at half size decoded");
             textures!.Register(SplashPreviewName, textures.Load(preview));
-            StartupTrace.Mark("Initialize: splash picture at half size uploaded");
+            StartupTrace.Mark("Draw: splash picture at half size uploaded");
             DrawAtHalfSize(drawList, new Runtime.Rendering.TextureHandle(0, SplashPreviewName, preview.Width, preview.Height));
         }
         else
         {
             DisposeWhenDone(halfSize);
         }
-        SdlWindowFlags.Show(Window.Handle);
         renderer!.Render(drawList, viewport);
-        StartupTrace.Mark("Initialize: splash picture drawn");
-        GraphicsDevice.Present();
         drawList.Clear();
-        textures!.Release(SplashPreviewName);
-        StartupTrace.Mark("Initialize: splash picture presented");
-        Log.Info($"Splash picture shown {StartupClock.MillisecondsSinceProcessStart():0} ms after start");
+        splashPicturePresenting = true;
+        StartupTrace.Mark("Draw: splash picture drawn");
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (splashPicturePresenting)
+        {
+            splashPicturePresenting = false;
+            textures?.Release(SplashPreviewName);
+            StartupTrace.Mark("EndDraw: splash picture presented");
+            Log.Info($"Splash picture shown {StartupClock.MillisecondsSinceProcessStart():0} ms after start");
+        }
     }
 
     /// <summary>Points every sprite of the list at the half-size picture: the same regions at half their coordinates.</summary>

@@ -4,8 +4,7 @@ using PawDojo.Runtime.Logging;
 namespace PawDojo.Desktop;
 
 /// <summary>
-/// Asks SDL (already loaded by MonoGame) whether the window is minimised: MonoGame itself only reports focus; and
-/// shows the window before MonoGame's frame loop would, for a picture presented before it.
+/// Asks SDL (already loaded by MonoGame) whether the window is minimised: MonoGame itself only reports focus.
 /// </summary>
 public static class SdlWindowFlags
 {
@@ -32,27 +31,6 @@ public static class SdlWindowFlags
             return false;
         }
     }
-
-    /// <summary>Shows the window (MonoGame keeps it hidden until its frame loop starts); nothing when SDL cannot be asked.</summary>
-    public static void Show(IntPtr window)
-    {
-        if (unavailable || window == IntPtr.Zero)
-        {
-            return;
-        }
-        try
-        {
-            ShowWindow(window);
-        }
-        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
-        {
-            unavailable = true;
-            Log.Warning($"The window cannot be shown through SDL ({error.Message}); minimising will not pause the game.");
-        }
-    }
-
-    [DllImport("libSDL2-2.0.so.0", EntryPoint = "SDL_ShowWindow")]
-    private static extern void ShowWindow(IntPtr window);
 
     [DllImport("libSDL2-2.0.so.0", EntryPoint = "SDL_GetWindowFlags")]
     private static extern uint GetWindowFlags(IntPtr window);
