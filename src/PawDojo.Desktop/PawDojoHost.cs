@@ -132,6 +132,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
             return;
         }
         FollowRefreshRate();
+        warmUp?.StartRest();
         splashPicture = options.RenderTest ? null : SplashArtLoader.TryLoad(new Runtime.Rendering.TextureRegistry(contentRoot), contentRoot);
         if (splashPicture is null)
         {
@@ -149,7 +150,6 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
     /// <summary>Creates the engine with the desktop's services and installs the game, which opens its splash scene.</summary>
     private void InstallGame()
     {
-        warmUp?.StartAfterFirstPicture();
         var audioBackend = audioOpening is not null
             ? new LazyAudioBackend(audioOpening)
             : new LazyAudioBackend(() => OpenAlAudioBackend.CreateOrSilent(contentRoot));

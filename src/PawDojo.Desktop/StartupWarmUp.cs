@@ -15,8 +15,8 @@ namespace PawDojo.Desktop;
 /// <summary>
 /// Starts, on worker threads, the work the splash frames would otherwise wait for on the frame thread. Before the
 /// window opens only the splash picture decodes: the first picture needs nothing else, and work beside the window's
-/// and graphics device's creation slows them. Once the first picture is shown (<see cref="StartAfterFirstPicture"/>)
-/// the rest starts: decoding the main scene's atlases, opening the fonts and the audio device and decoding the
+/// and graphics device's creation slows them. Once they exist (<see cref="StartRest"/>) the rest starts, while the
+/// first picture is drawn: decoding the main scene's atlases, opening the fonts and the audio device and decoding the
 /// sounds, baking the school map, preparing the saved record types, loading the save file's database library and
 /// compiling the table reader; after the first frame, compiling what the main scene's first frames need
 /// (<see cref="StartAfterFirstFrame"/>). Nothing here changes what the game does or when: the frame thread still
@@ -27,14 +27,14 @@ public sealed class StartupWarmUp
     private const string SampleSheet = "key\tindex\tname\n1\t2\tthree\n";
 
     private readonly string contentRoot;
-    private readonly TaskCompletionSource firstPicture;
+    private readonly TaskCompletionSource deviceReady;
 
-    private StartupWarmUp(string contentRoot, TaskCompletionSource firstPicture, Task<IAudioBackend> audio)
+    private StartupWarmUp(string contentRoot, TaskCompletionSource deviceReady, Task<IAudioBackend> audio)
     {
         this.contentRoot = contentRoot;
-        this.firstPicture = firstPicture;
+        this.deviceReady = deviceReady;
         Fonts = new FontLibrary(contentRoot);
-        Images = new ImagePreloader(contentRoot, () => PicturesToPreload(contentRoot), firstPicture.Task);
+        Images = new ImagePreloader(contentRoot, () => PicturesToPreload(contentRoot), deviceReady.Task);
         Audio = audio;
     }
 
@@ -44,25 +44,29 @@ public sealed class StartupWarmUp
     /// <summary>The preloader the texture cache takes the splash picture and the main scene's atlases from.</summary>
     public ImagePreloader Images { get; }
 
-    /// <summary>The audio device being opened and every sound decoded (once the first picture is shown).</summary>
+    /// <summary>The audio device being opened and every sound decoded (once the graphics device exists).</summary>
     public Task<IAudioBackend> Audio { get; }
 
     public static StartupWarmUp Start(string contentRoot)
     {
-        var firstPicture = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        var audio = firstPicture.Task.ContinueWith(_ =>
+        var deviceReady = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var audio = deviceReady.Task.ContinueWith(_ =>
         {
             var backend = OpenAlAudioBackend.CreateOrSilent(contentRoot);
             (backend as OpenAlAudioBackend)?.Preload(GameAssets.Sounds);
             return backend;
         }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
-        return new StartupWarmUp(contentRoot, firstPicture, audio);
+        return new StartupWarmUp(contentRoot, deviceReady, audio);
     }
 
-    /// <summary>Starts the rest of the warm-up, once: the first picture is on screen. Frame thread (the fonts).</summary>
-    public void StartAfterFirstPicture()
+    /// <summary>
+    /// Starts the rest, once the window and the graphics device exist (their creation is what work beside it slows):
+    /// the atlases' decoding, the audio device, the fonts, the save file's library, the table reader, the record types
+    /// and the school map, all while the first picture is drawn. Frame thread (the fonts).
+    /// </summary>
+    public void StartRest()
     {
-        if (!firstPicture.TrySetResult())
+        if (!deviceReady.TrySetResult())
         {
             return;
         }

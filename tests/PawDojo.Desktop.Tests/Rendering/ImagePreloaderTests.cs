@@ -52,15 +52,15 @@ public class ImagePreloaderTests
     }
 
     [Fact]
-    public async Task Held_back_pictures_decode_only_once_the_first_picture_is_shown()
+    public async Task Held_back_pictures_decode_only_once_they_are_let_go()
     {
         using var temp = new TemporaryFolder();
         foreach (var name in new[] { "first.png", "second.png", "third.png" })
         {
             File.WriteAllBytes(Path.Combine(temp.Path, name), PngWriter.Rgba(3, 1, Straight));
         }
-        var shown = new TaskCompletionSource();
-        var preloader = new ImagePreloader(temp.Path, () => new[] { "first.png", "second.png", "third.png" }, shown.Task);
+        var letGo = new TaskCompletionSource();
+        var preloader = new ImagePreloader(temp.Path, () => new[] { "first.png", "second.png", "third.png" }, letGo.Task);
 
         var first = await preloader.Take("first.png")!;
         using var half = await preloader.FirstAtHalfSize;
@@ -69,7 +69,7 @@ public class ImagePreloaderTests
         Assert.False(second.IsCompleted);
         Assert.True(preloader.HasPictures);
 
-        shown.SetResult();
+        letGo.SetResult();
         foreach (var image in new[] { first, await second, await preloader.Take("third.png")! })
         {
             Assert.Equal(Premultiplied, image.Pixels.ToArray());
