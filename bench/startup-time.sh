@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Start-up and memory of the game against an empty MonoGame window built the same way (Release, ReadyToRun),
 # runs interleaved (game, empty, game, empty, ...) so a busy machine slows both alike; medians are printed.
-#   start to first frame     the game's splash frame and the empty window's first frame
+#   start to first frame     the game's first picture (the splash picture, shown before the game is installed; its
+#                            first frame where there is none) and the empty window's first frame
 #   start to main scene      the first frame of the game's main scene (interactive)
 #   slowest main frame       the longest frame of the main scene's first 300 (from --trace-frames)
 #   slowest splash frame     the longest splash frame after the first: the splash stays on screen while the main
@@ -17,7 +18,7 @@ if [ -z "${DISPLAY:-}" ]; then
     exec xvfb-run -a "$0" "$@"
 fi
 export ALSOFT_DRIVERS=null
-export PAWDOJO_LOG=info # the "First frame drawn" line is an info line
+export PAWDOJO_LOG=info # the "Splash picture shown" and "First frame drawn" lines are info lines
 
 dotnet build -c Release -v q -nologo src/PawDojo.Desktop >/dev/null
 dotnet build -c Release -v q -nologo bench/EmptyWindow >/dev/null
@@ -35,7 +36,7 @@ field() { sed -n "s/.*$1 \([0-9.]*\).*/\1/p" | head -1; }
 for i in $(seq "$runs"); do
     # A first start each time: a fresh data folder, as a new player's.
     out=$("$game" --frames 340 --data-dir "$work/data-$i" --trace-frames "$work/frames-$i.tsv" 2>/dev/null)
-    echo "$out" | field "First frame drawn" >>"$work/game-first"
+    { echo "$out" | field "Splash picture shown"; echo "$out" | field "First frame drawn"; } | sed -n 1p >>"$work/game-first"
     echo "$out" | field "Main scene first drawn" >>"$work/game-main"
     awk -F'\t' '$4 == "MainScene" { if ($2 > max) max = $2 } END { print max + 0 }' "$work/frames-$i.tsv" >>"$work/game-slowest"
     awk -F'\t' '$4 == "SplashScene" && $1 > 1 { if ($2 > max) max = $2 } END { print max + 0 }' "$work/frames-$i.tsv" >>"$work/game-splash"

@@ -18,9 +18,8 @@ public class SchoolFrameBenchmark
 
     /// <summary>
     /// Frames run before the second, settled window: 200 simulated seconds, in which the waiting lines and arrival
-    /// queues of the busiest buildings grow to their working size (thousands of students at 20,000). The timed window
-    /// comes earlier, while most students still walk, so it also counts that one-off growth; the settled window
-    /// counts what a frame itself allocates (a window of 30,000 frames there allocates nothing).
+    /// queues of the busiest buildings fill to their working size (thousands of students at 20,000). The timed window
+    /// comes earlier, while most students still walk and the queues are filling; both count what a frame allocates.
     /// </summary>
     public const int SettleFrames = 12_000;
 

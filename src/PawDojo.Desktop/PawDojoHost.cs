@@ -25,6 +25,9 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
     public const int DefaultWindowHeight = 960;
     public const string Title = "Paw Dojo";
 
+    /// <summary>The texture name of the splash picture at half size, held only for the first picture.</summary>
+    private const string SplashPreviewName = "splash picture at half size";
+
     /// <summary>Frame time given each frame to uploading atlases decoded ahead (during the splash).</summary>
     private static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(4);
 
@@ -38,7 +41,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
     private readonly FontLibrary fonts;
     private readonly ImagePreloader images;
     private readonly Task<IAudioBackend>? audioOpening;
-    private readonly bool warmedUp;
+    private readonly StartupWarmUp? warmUp;
     private Engine? engine;
     private IDisposable? audio;
     private TextureCache? textures;
@@ -51,8 +54,12 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
     private readonly SplashHold splashHold = new();
     private readonly SplashSteps splashSteps = new();
     private bool splashHeld;
+    private TimeSpan lastStep;
     private long lastFrameEnd;
     private bool mainSceneDrawn;
+    private SplashArt? splashPicture;
+    private bool installPending;
+    private bool splashPicturePresenting;
     private int framesDrawn;
     private bool minimised;
     private bool quitDone;
@@ -67,7 +74,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         fonts = warmUp?.Fonts ?? new FontLibrary(contentRoot);
         images = warmUp?.Images ?? ImagePreloader.None;
         audioOpening = warmUp?.Audio;
-        warmedUp = warmUp is not null;
+        this.warmUp = warmUp;
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.WindowSize?.Width ?? DefaultWindowWidth,
@@ -125,6 +132,24 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
             return;
         }
         FollowRefreshRate();
+        warmUp?.StartRest();
+        splashPicture = options.RenderTest ? null : SplashArtLoader.TryLoad(new Runtime.Rendering.TextureRegistry(contentRoot), contentRoot);
+        if (splashPicture is null)
+        {
+            DisposeWhenDone(images.FirstAtHalfSize);
+            InstallGame();
+        }
+        else
+        {
+            // The first frame loop turn only draws the splash picture; the next one installs the game.
+            installPending = true;
+        }
+        base.Initialize();
+    }
+
+    /// <summary>Creates the engine with the desktop's services and installs the game, which opens its splash scene.</summary>
+    private void InstallGame()
+    {
         var audioBackend = audioOpening is not null
             ? new LazyAudioBackend(audioOpening)
             : new LazyAudioBackend(() => OpenAlAudioBackend.CreateOrSilent(contentRoot));
@@ -151,7 +176,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         engine.MakeCurrent();
         engine.Canvas = Viewport.Canvas;
         input.Start(Window.Handle);
-        StartupTrace.Mark("Initialize: engine created");
+        StartupTrace.Mark("engine created");
         if (bench is not null || Game.UI.DeveloperScreenOpener.OpensPastTheTutorial(options.DeveloperMode))
         {
             // The benchmark measures a running school and a screen opened for a screenshot shows free play, not the first lesson.
@@ -160,28 +185,35 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         }
         if (!options.RenderTest)
         {
-            using (StartupTrace.Step("Initialize: game installed, splash scene built"))
+            using (StartupTrace.Step("game installed, splash scene built"))
             {
                 GameBootstrap.Install(engine);
             }
         }
-        base.Initialize();
     }
 
     protected override void LoadContent()
     {
-        textures = new TextureCache(GraphicsDevice, contentRoot, images);
-        renderer = new DrawListRenderer(GraphicsDevice, textures, fonts);
+        MakeRenderer();
         if (options.RenderTest)
         {
             testCard = new RenderTestCard();
-            testCard.Prepare(GraphicsDevice, textures);
+            testCard.Prepare(GraphicsDevice, textures!);
         }
         StartupTrace.Mark("LoadContent: renderer ready");
     }
 
     protected override void Update(GameTime gameTime)
     {
+        if (splashPicture is not null && !quitRequested)
+        {
+            return;
+        }
+        if (installPending)
+        {
+            installPending = false;
+            InstallGame();
+        }
         pacer?.Wait();
         if (quitRequested)
         {
@@ -227,6 +259,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         {
             step = splashSteps.Run(engine, frameStart, step);
         }
+        lastStep = step;
         splashHeld = testCard is null
                      && splashHold.Holds(engine.Scenes.ActiveScene.Name == SplashManager.MainSceneName, step, textures?.IsUploading ?? false);
         if (firstUpdate)
@@ -242,6 +275,12 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        if (splashPicture is { } picture && renderer is not null)
+        {
+            splashPicture = null;
+            DrawSplashPicture(picture);
+            return;
+        }
         if (engine is null || renderer is null || minimised)
         {
             return;
@@ -270,7 +309,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
             engine.BuildDrawList(drawList);
         }
         // A held frame shows a still picture: it can give the atlases still uploading more of its time.
-        textures!.PumpUploads(splashHeld ? SplashHold.UploadBudget : UploadBudget);
+        textures!.PumpUploads(splashHeld ? SplashHold.UploadBudgetAfter(lastStep) : UploadBudget);
         renderer.TraceDrawCalls = options.Frames is { } last && framesDrawn + 1 >= last;
         if (first)
         {
@@ -292,7 +331,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         {
             StartupTrace.Mark("Draw: first frame rendered");
             Log.Info($"First frame drawn {StartupClock.MillisecondsSinceProcessStart():0} ms after start");
-            if (warmedUp && testCard is null)
+            if (warmUp is not null && testCard is null)
             {
                 StartupWarmUp.StartAfterFirstFrame();
             }
@@ -352,6 +391,70 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
             Log.Info($"Main scene first drawn {StartupClock.MillisecondsSinceProcessStart():0} ms after start");
             ReleaseSplashPicture();
         }
+    }
+
+    /// <summary>
+    /// The window's first picture, drawn in the frame loop's first turn, before the game is installed and its splash
+    /// scene built: the splash picture alone, as the splash's first frame draws it under its sentence. A window that
+    /// shows the canvas at half size or smaller draws it from the picture at half size, a quarter of the upload. It is
+    /// no frame of the game's (not counted, traced or captured).
+    /// </summary>
+    private void DrawSplashPicture(SplashArt art)
+    {
+        var viewport = Viewport;
+        SplashLabel.AppendPicture(drawList, viewport.Canvas, art);
+        var halfSize = images.FirstAtHalfSize;
+        var preview = viewport.Scale <= 0.5f ? halfSize.GetAwaiter().GetResult() : null;
+        if (preview is not null)
+        {
+            StartupTrace.Mark("Draw: splash picture at half size decoded");
+            textures!.Register(SplashPreviewName, textures.Load(preview));
+            StartupTrace.Mark("Draw: splash picture at half size uploaded");
+            DrawAtHalfSize(drawList, new Runtime.Rendering.TextureHandle(0, SplashPreviewName, preview.Width, preview.Height));
+        }
+        else
+        {
+            DisposeWhenDone(halfSize);
+        }
+        renderer!.Render(drawList, viewport);
+        drawList.Clear();
+        splashPicturePresenting = true;
+        StartupTrace.Mark("Draw: splash picture drawn");
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (splashPicturePresenting)
+        {
+            splashPicturePresenting = false;
+            textures?.Release(SplashPreviewName);
+            StartupTrace.Mark("EndDraw: splash picture presented");
+            Log.Info($"Splash picture shown {StartupClock.MillisecondsSinceProcessStart():0} ms after start");
+        }
+    }
+
+    /// <summary>Points every sprite of the list at the half-size picture: the same regions at half their coordinates.</summary>
+    private static void DrawAtHalfSize(DrawList list, Runtime.Rendering.TextureHandle halfSize)
+    {
+        var commands = list.Commands.ToArray();
+        list.Clear();
+        foreach (var command in commands)
+        {
+            var source = command.Source;
+            list.Add(command.Kind == DrawCommandKind.Sprite
+                ? command with { Texture = halfSize, Source = new RectInt(source.X / 2, source.Y / 2, source.Width / 2, source.Height / 2) }
+                : command);
+        }
+    }
+
+    private static void DisposeWhenDone(Task<DecodedImage?> picture) =>
+        picture.ContinueWith(done => done.Result?.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+
+    private void MakeRenderer()
+    {
+        textures ??= new TextureCache(GraphicsDevice, contentRoot, images);
+        renderer ??= new DrawListRenderer(GraphicsDevice, textures, fonts);
     }
 
     /// <summary>The main scene is never left, so the splash picture's texture memory can go.</summary>

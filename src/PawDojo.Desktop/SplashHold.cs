@@ -15,8 +15,18 @@ public sealed class SplashHold
     /// <summary>At most this many frames show the splash after the switch, however long their steps are.</summary>
     public const int MaxHeldFrames = 30;
 
-    /// <summary>Upload time a held frame gives the atlases still uploading (the picture shown is still).</summary>
+    /// <summary>Upload time a held frame gives the atlases still uploading at least (the picture shown is still).</summary>
     public static readonly TimeSpan UploadBudget = TimeSpan.FromMilliseconds(10);
+
+    /// <summary>A held frame whose step was light fills the rest of this much time with uploads.</summary>
+    public static readonly TimeSpan HeldFrameLength = TimeSpan.FromMilliseconds(40);
+
+    /// <summary>
+    /// The upload time of a held frame after a step of <paramref name="step"/>: what is left of
+    /// <see cref="HeldFrameLength"/>, at least <see cref="UploadBudget"/>, so the last atlases are in a frame or two
+    /// after the main scene's start-up steps instead of a slice a frame.
+    /// </summary>
+    public static TimeSpan UploadBudgetAfter(TimeSpan step) => step < HeldFrameLength - UploadBudget ? HeldFrameLength - step : UploadBudget;
 
     private int heldFrames;
 

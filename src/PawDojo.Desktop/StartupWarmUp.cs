@@ -13,35 +13,65 @@ using PawDojo.Runtime.Storage;
 namespace PawDojo.Desktop;
 
 /// <summary>
-/// Starts, on worker threads and before the window opens, the work the splash frame would otherwise wait for on
-/// the frame thread: decoding the splash picture and the main scene's atlases, opening the fonts and the audio
-/// device and decoding the sounds, baking the school map, preparing the saved record types, loading the save file's
-/// database library and compiling the table reader; after the first frame, compiling what the main scene's first
-/// frames need (<see cref="StartAfterFirstFrame"/>). Nothing here changes what the game does or when: the frame
-/// thread still caches the save file and loads every table in its own order.
+/// Starts, on worker threads, the work the splash frames would otherwise wait for on the frame thread. Before the
+/// window opens only the splash picture decodes: the first picture needs nothing else, and work beside the window's
+/// and graphics device's creation slows them. Once they exist (<see cref="StartRest"/>) the rest starts, while the
+/// first picture is drawn: decoding the main scene's atlases, opening the fonts and the audio device and decoding the
+/// sounds, baking the school map, preparing the saved record types, loading the save file's database library and
+/// compiling the table reader; after the first frame, compiling what the main scene's first frames need
+/// (<see cref="StartAfterFirstFrame"/>). Nothing here changes what the game does or when: the frame thread still
+/// caches the save file and loads every table in its own order.
 /// </summary>
 public sealed class StartupWarmUp
 {
     private const string SampleSheet = "key\tindex\tname\n1\t2\tthree\n";
 
-    private StartupWarmUp(FontLibrary fonts, ImagePreloader images, Task<IAudioBackend> audio)
+    private readonly string contentRoot;
+    private readonly TaskCompletionSource deviceReady;
+
+    private StartupWarmUp(string contentRoot, TaskCompletionSource deviceReady, Task<IAudioBackend> audio)
     {
-        Fonts = fonts;
-        Images = images;
+        this.contentRoot = contentRoot;
+        this.deviceReady = deviceReady;
+        Fonts = new FontLibrary(contentRoot);
+        Images = new ImagePreloader(contentRoot, () => PicturesToPreload(contentRoot), deviceReady.Task);
         Audio = audio;
     }
 
-    /// <summary>The font library with the fonts opening; the host owns it.</summary>
+    /// <summary>The font library the fonts open into; the host owns it.</summary>
     public FontLibrary Fonts { get; }
 
     /// <summary>The preloader the texture cache takes the splash picture and the main scene's atlases from.</summary>
     public ImagePreloader Images { get; }
 
-    /// <summary>The audio device being opened and every sound decoded.</summary>
+    /// <summary>The audio device being opened and every sound decoded (once the graphics device exists).</summary>
     public Task<IAudioBackend> Audio { get; }
 
     public static StartupWarmUp Start(string contentRoot)
     {
+        var deviceReady = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var audio = deviceReady.Task.ContinueWith(_ =>
+        {
+            var backend = OpenAlAudioBackend.CreateOrSilent(contentRoot);
+            (backend as OpenAlAudioBackend)?.Preload(GameAssets.Sounds);
+            return backend;
+        }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        return new StartupWarmUp(contentRoot, deviceReady, audio);
+    }
+
+    /// <summary>
+    /// Starts the rest, once the window and the graphics device exist (their creation is what work beside it slows):
+    /// the atlases' decoding, the audio device, the fonts, the save file's library, the table reader, the record types
+    /// and the school map, all while the first picture is drawn. Frame thread (the fonts).
+    /// </summary>
+    public void StartRest()
+    {
+        if (!deviceReady.TrySetResult())
+        {
+            return;
+        }
+        Fonts.Preload(FontRegistry.RegularPath);
+        Fonts.Preload(FontRegistry.BoldPath);
         _ = SaveFileWarmUp.Start();
         _ = Task.Run(() => TableSheet.Parse("warm-up", "warm-up", SampleSheet));
         // The slot and waiting-line records the school saves from its first frame on.
@@ -52,16 +82,6 @@ public sealed class StartupWarmUp
         });
         // Read, baked and routed once per content folder; the main scene takes it from the cache (or waits for it).
         _ = Task.Run(() => SchoolBlueprint.Load(contentRoot));
-        var fonts = new FontLibrary(contentRoot);
-        fonts.Preload(FontRegistry.RegularPath);
-        fonts.Preload(FontRegistry.BoldPath);
-        var audio = Task.Run(() =>
-        {
-            var backend = OpenAlAudioBackend.CreateOrSilent(contentRoot);
-            (backend as OpenAlAudioBackend)?.Preload(GameAssets.Sounds);
-            return backend;
-        });
-        return new StartupWarmUp(fonts, new ImagePreloader(contentRoot, () => PicturesToPreload(contentRoot)), audio);
     }
 
     /// <summary>

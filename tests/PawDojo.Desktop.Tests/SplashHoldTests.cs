@@ -28,6 +28,15 @@ public sealed class SplashHoldTests
         Assert.True(held.SequenceEqual(shown), $"{run}: held {string.Join(",", shown)}");
     }
 
+    [Theory]
+    [InlineData(0, 40)]
+    [InlineData(12, 28)]
+    [InlineData(30, 10)]
+    [InlineData(35, 10)]
+    [InlineData(150, 10)]
+    public void A_held_frame_fills_what_its_step_left_of_its_length_with_uploads(int stepMs, int uploadMs) =>
+        Assert.Equal(TimeSpan.FromMilliseconds(uploadMs), SplashHold.UploadBudgetAfter(TimeSpan.FromMilliseconds(stepMs)));
+
     [Fact]
     public void Atlases_still_uploading_hold_the_splash_after_a_light_step()
     {

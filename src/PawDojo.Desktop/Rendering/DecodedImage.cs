@@ -39,6 +39,36 @@ public sealed unsafe class DecodedImage : IDisposable
     /// <summary>Room for a picture of this size; the caller fills every byte.</summary>
     internal static DecodedImage Allocate(int width, int height) => new(width, height);
 
+    /// <summary>
+    /// The picture at half its width and height (odd last rows and columns dropped), each pixel the rounded mean of
+    /// the 2×2 it covers: what linear sampling shows of the full picture drawn at half size.
+    /// </summary>
+    public DecodedImage HalfSize()
+    {
+        var half = new DecodedImage(Math.Max(1, Width / 2), Math.Max(1, Height / 2));
+        var source = Pixels;
+        var target = half.Writable;
+        var stride = Width * 4;
+        for (var y = 0; y < half.Height; y++)
+        {
+            var top = Math.Min(2 * y, Height - 1) * stride;
+            var bottom = Math.Min(2 * y + 1, Height - 1) * stride;
+            for (var x = 0; x < half.Width; x++)
+            {
+                var left = Math.Min(2 * x, Width - 1) * 4;
+                var right = Math.Min(2 * x + 1, Width - 1) * 4;
+                var at = (y * half.Width + x) * 4;
+                for (var channel = 0; channel < 4; channel++)
+                {
+                    var sum = source[top + left + channel] + source[top + right + channel]
+                              + source[bottom + left + channel] + source[bottom + right + channel];
+                    target[at + channel] = (byte)((sum + 2) >> 2);
+                }
+            }
+        }
+        return half;
+    }
+
     public void Dispose()
     {
         Free();

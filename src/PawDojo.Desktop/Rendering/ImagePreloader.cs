@@ -13,13 +13,50 @@ public sealed class ImagePreloader
     private Dictionary<string, Task<DecodedImage>>? pending;
 
     /// <param name="names">Content paths of the pictures, e.g. "sprites/splash.png"; may fail (nothing is preloaded then).</param>
-    public ImagePreloader(string contentRoot, Func<IEnumerable<string>> names)
+    /// <param name="restAfter">
+    /// When given, only the first picture decodes at once and the others once this task has ended (however it ends),
+    /// so they do not compete with what runs before it.
+    /// </param>
+    public ImagePreloader(string contentRoot, Func<IEnumerable<string>> names, Task? restAfter = null)
     {
-        started = Task.Run(() => names().Distinct(StringComparer.Ordinal).ToDictionary(
-            name => name,
-            name => Task.Run(() => ImageDecoder.Decode(Path.Combine(contentRoot, name))),
-            StringComparer.Ordinal));
+        var firstAtHalfSize = new TaskCompletionSource<DecodedImage?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        FirstAtHalfSize = firstAtHalfSize.Task;
+        started = Task.Run(() =>
+        {
+            var decodings = new Dictionary<string, Task<DecodedImage>>(StringComparer.Ordinal);
+            try
+            {
+                foreach (var name in names())
+                {
+                    if (decodings.ContainsKey(name))
+                    {
+                        continue;
+                    }
+                    decodings[name] = decodings.Count == 0
+                        ? Task.Run(() => DecodeFirst(contentRoot, name, firstAtHalfSize))
+                        : restAfter is null
+                            ? Task.Run(() => Decode(contentRoot, name))
+                            : restAfter.ContinueWith(_ => Decode(contentRoot, name), CancellationToken.None,
+                                TaskContinuationOptions.None, TaskScheduler.Default);
+                }
+                return decodings;
+            }
+            finally
+            {
+                if (decodings.Count == 0)
+                {
+                    // No names at all, or they could not be worked out: nothing at half size either.
+                    firstAtHalfSize.TrySetResult(null);
+                }
+            }
+        });
     }
+
+    /// <summary>
+    /// The first picture at half its size, made on the worker right after it decodes, for a first frame drawn at
+    /// half size or smaller; null when it could not be decoded. The taker owns (and disposes) it.
+    /// </summary>
+    public Task<DecodedImage?> FirstAtHalfSize { get; }
 
     /// <summary>A preloader that preloads nothing.</summary>
     public static ImagePreloader None { get; } = new(string.Empty, Array.Empty<string>);
@@ -47,6 +84,22 @@ public sealed class ImagePreloader
         }
         (name, decoding) = (string.Empty, null);
         return false;
+    }
+
+    private static DecodedImage Decode(string contentRoot, string name) => ImageDecoder.Decode(Path.Combine(contentRoot, name));
+
+    private static DecodedImage DecodeFirst(string contentRoot, string name, TaskCompletionSource<DecodedImage?> atHalfSize)
+    {
+        try
+        {
+            var image = Decode(contentRoot, name);
+            atHalfSize.TrySetResult(image.HalfSize());
+            return image;
+        }
+        finally
+        {
+            atHalfSize.TrySetResult(null);
+        }
     }
 
     private Dictionary<string, Task<DecodedImage>> Pending()

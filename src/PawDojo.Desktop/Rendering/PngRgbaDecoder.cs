@@ -1,6 +1,8 @@
 using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace PawDojo.Desktop.Rendering;
 
@@ -98,54 +100,106 @@ public static class PngRgbaDecoder
         }
     }
 
-    private static void Unfilter(byte filter, Span<byte> row, ReadOnlySpan<byte> above, int bpp, int y)
+    /// <summary>
+    /// Undoes a row's filter in place. RGBA rows only: the four channels of a pixel are worked on together, in
+    /// vector registers, and each pixel depends only on the one to its left and those above.
+    /// </summary>
+    private static unsafe void Unfilter(byte filter, Span<byte> row, ReadOnlySpan<byte> above, int bpp, int y)
     {
-        switch (filter)
+        if (bpp != 4)
         {
-            case 0:
-                break;
-            case 1:
-                for (var x = bpp; x < row.Length; x++)
-                {
-                    row[x] += row[x - bpp];
-                }
-                break;
-            case 2:
-                for (var x = 0; x < row.Length; x++)
-                {
-                    row[x] += above[x];
-                }
-                break;
-            case 3:
-                for (var x = 0; x < bpp; x++)
-                {
-                    row[x] += (byte)(above[x] >> 1);
-                }
-                for (var x = bpp; x < row.Length; x++)
-                {
-                    row[x] += (byte)((row[x - bpp] + above[x]) >> 1);
-                }
-                break;
-            case 4:
-                for (var x = 0; x < bpp; x++)
-                {
-                    row[x] += above[x];
-                }
-                for (var x = bpp; x < row.Length; x++)
-                {
-                    row[x] += Paeth(row[x - bpp], above[x], above[x - bpp]);
-                }
-                break;
-            default:
-                throw new InvalidDataException($"The PNG uses an unknown filter {filter} on row {y}.");
+            throw new InvalidDataException($"The PNG's pixels are {bpp} bytes; only RGBA rows are read here.");
+        }
+        fixed (byte* current = row)
+        fixed (byte* previous = above)
+        {
+            var length = row.Length;
+            switch (filter)
+            {
+                case 0:
+                    break;
+                case 1:
+                    UnfilterSub(current, length);
+                    break;
+                case 2:
+                    UnfilterUp(current, previous, length);
+                    break;
+                case 3:
+                    UnfilterAverage(current, previous, length);
+                    break;
+                case 4:
+                    UnfilterPaeth(current, previous, length);
+                    break;
+                default:
+                    throw new InvalidDataException($"The PNG uses an unknown filter {filter} on row {y}.");
+            }
         }
     }
 
-    private static byte Paeth(int left, int up, int upLeft)
+    private static unsafe void UnfilterSub(byte* row, int length)
     {
-        var pa = Math.Abs(up - upLeft);
-        var pb = Math.Abs(left - upLeft);
-        var pc = Math.Abs(left + up - 2 * upLeft);
-        return (byte)(pa <= pb && pa <= pc ? left : pb <= pc ? up : upLeft);
+        var left = Vector128<byte>.Zero;
+        for (var x = 0; x + 4 <= length; x += 4)
+        {
+            left = Vector128.Add(Load(row + x), left);
+            Store(row + x, left);
+        }
     }
+
+    private static unsafe void UnfilterUp(byte* row, byte* above, int length)
+    {
+        var x = 0;
+        for (; x + 16 <= length; x += 16)
+        {
+            Vector128.Store(Vector128.Add(Vector128.Load(row + x), Vector128.Load(above + x)), row + x);
+        }
+        for (; x < length; x++)
+        {
+            row[x] += above[x];
+        }
+    }
+
+    private static unsafe void UnfilterAverage(byte* row, byte* above, int length)
+    {
+        var left = Vector128<short>.Zero;
+        for (var x = 0; x + 4 <= length; x += 4)
+        {
+            var mean = Vector128.ShiftRightLogical(Vector128.Add(left, Widen(Load(above + x))), 1);
+            var pixel = Vector128.Add(Load(row + x), Narrow(mean));
+            Store(row + x, pixel);
+            left = Widen(pixel);
+        }
+    }
+
+    private static unsafe void UnfilterPaeth(byte* row, byte* above, int length)
+    {
+        var left = Vector128<short>.Zero;
+        var upperLeft = Vector128<short>.Zero;
+        for (var x = 0; x + 4 <= length; x += 4)
+        {
+            var up = Widen(Load(above + x));
+            // The predictor p = left + up - upperLeft; the distances to it of left, up and upper-left.
+            var distanceLeft = Vector128.Abs(Vector128.Subtract(up, upperLeft));
+            var distanceUp = Vector128.Abs(Vector128.Subtract(left, upperLeft));
+            var distanceUpperLeft = Vector128.Abs(Vector128.Subtract(Vector128.Add(left, up), Vector128.Add(upperLeft, upperLeft)));
+            var takeLeft = Vector128.BitwiseAnd(Vector128.LessThanOrEqual(distanceLeft, distanceUp), Vector128.LessThanOrEqual(distanceLeft, distanceUpperLeft));
+            var takeUp = Vector128.LessThanOrEqual(distanceUp, distanceUpperLeft);
+            var predicted = Vector128.ConditionalSelect(takeLeft, left, Vector128.ConditionalSelect(takeUp, up, upperLeft));
+            var pixel = Vector128.Add(Load(row + x), Narrow(predicted));
+            Store(row + x, pixel);
+            left = Widen(pixel);
+            upperLeft = up;
+        }
+    }
+
+    /// <summary>One pixel's four bytes in the low lanes.</summary>
+    private static unsafe Vector128<byte> Load(byte* pixel) => Vector128.CreateScalarUnsafe(Unsafe.ReadUnaligned<uint>(pixel)).AsByte();
+
+    private static unsafe void Store(byte* pixel, Vector128<byte> value) => Unsafe.WriteUnaligned(pixel, value.AsUInt32().ToScalar());
+
+    private static Vector128<short> Widen(Vector128<byte> pixel) => Vector128.WidenLower(pixel).AsInt16();
+
+    /// <summary>The low byte of each lane (the values are 0-255, or sums taken modulo 256).</summary>
+    private static Vector128<byte> Narrow(Vector128<short> lanes) =>
+        Vector128.Narrow(Vector128.BitwiseAnd(lanes, Vector128.Create((short)0xFF)).AsUInt16(), Vector128<ushort>.Zero);
 }

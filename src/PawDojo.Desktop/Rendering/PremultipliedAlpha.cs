@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using PawDojo.Runtime.Rendering;
 
@@ -12,16 +13,19 @@ public static class PremultipliedAlpha
     /// <summary>Converts straight RGBA bytes in place.</summary>
     public static void Apply(Span<byte> rgba)
     {
-        for (var i = 0; i + 3 < rgba.Length; i += 4)
+        var pixels = MemoryMarshal.Cast<byte, uint>(rgba[..(rgba.Length / 4 * 4)]);
+        for (var i = 0; i < pixels.Length; i++)
         {
-            var alpha = rgba[i + 3];
+            // Little-endian: the alpha byte is the top one.
+            var pixel = pixels[i];
+            var alpha = pixel >> 24;
             if (alpha == 255)
             {
                 continue;
             }
-            rgba[i] = Scale(rgba[i], alpha);
-            rgba[i + 1] = Scale(rgba[i + 1], alpha);
-            rgba[i + 2] = Scale(rgba[i + 2], alpha);
+            pixels[i] = alpha == 0
+                ? 0
+                : Scale(pixel & 0xFF, alpha) | (Scale((pixel >> 8) & 0xFF, alpha) << 8) | (Scale((pixel >> 16) & 0xFF, alpha) << 16) | (alpha << 24);
         }
     }
 
@@ -34,5 +38,5 @@ public static class PremultipliedAlpha
     // Rounded, not truncated as MonoGame's float constructor does: half white must be 128, not 127.
     private static byte ToByte(float value) => (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);
 
-    private static byte Scale(byte channel, byte alpha) => (byte)((channel * alpha + 127) / 255);
+    private static uint Scale(uint channel, uint alpha) => (channel * alpha + 127) / 255;
 }

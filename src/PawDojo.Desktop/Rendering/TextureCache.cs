@@ -83,6 +83,9 @@ public sealed class TextureCache(GraphicsDevice device, string contentRoot, Imag
     /// <summary>Loads a PNG stream the same way content textures load; used for generated textures.</summary>
     public Texture2D Load(Stream png) => Upload(ImageDecoder.Decode(png));
 
+    /// <summary>Uploads a decoded picture into a new texture whole; the picture's pixels are freed once it is in.</summary>
+    public Texture2D Load(DecodedImage image) => Upload(image);
+
     public void Dispose()
     {
         foreach (var upload in uploads.Values)

@@ -11,11 +11,13 @@ public static class SplashArtLoader
     public const string AtlasName = "splash";
     public const string IndexPath = "sprites/splash.json";
 
-    public static SplashArt? TryLoad(Engine engine)
+    public static SplashArt? TryLoad(Engine engine) => TryLoad(engine.Textures, engine.Options.ContentRoot);
+
+    public static SplashArt? TryLoad(TextureRegistry textures, string contentRoot)
     {
         try
         {
-            var atlas = SpriteAtlas.Get(engine.Textures, engine.Options.ContentRoot, AtlasName);
+            var atlas = SpriteAtlas.Get(textures, contentRoot, AtlasName);
             return new SplashArt(atlas.GetSprite("splash_bg"), atlas.GetSprite("title_logo"));
         }
         catch (Exception ex) when (ex is IOException or InvalidDataException or KeyNotFoundException or UnauthorizedAccessException or FormatException)

@@ -66,15 +66,22 @@ public sealed class SplashLabel : Component, IDrawListSource
 
     protected override void OnDisable() => Engine.Current?.RemoveDrawSource(this);
 
-    public void AppendTo(DrawList list, CanvasInfo canvas)
+    /// <summary>The splash picture alone, as the splash draws it under its sentence (a host shows it before the game starts).</summary>
+    public static void AppendPicture(DrawList list, CanvasInfo canvas, SplashArt art)
     {
         list.ClearColor = SkyBottom;
+        art.Draw(list, canvas);
+    }
+
+    public void AppendTo(DrawList list, CanvasInfo canvas)
+    {
         if (Art is { } art)
         {
-            art.Draw(list, canvas);
+            AppendPicture(list, canvas, art);
         }
         else
         {
+            list.ClearColor = SkyBottom;
             const int bands = 24;
             for (var i = 0; i < bands; i++)
             {

@@ -52,6 +52,42 @@ public class ImagePreloaderTests
     }
 
     [Fact]
+    public async Task Held_back_pictures_decode_only_once_they_are_let_go()
+    {
+        using var temp = new TemporaryFolder();
+        foreach (var name in new[] { "first.png", "second.png", "third.png" })
+        {
+            File.WriteAllBytes(Path.Combine(temp.Path, name), PngWriter.Rgba(3, 1, Straight));
+        }
+        var letGo = new TaskCompletionSource();
+        var preloader = new ImagePreloader(temp.Path, () => new[] { "first.png", "second.png", "third.png" }, letGo.Task);
+
+        var first = await preloader.Take("first.png")!;
+        using var half = await preloader.FirstAtHalfSize;
+        await Task.Delay(50);
+        var second = preloader.Take("second.png")!;
+        Assert.False(second.IsCompleted);
+        Assert.True(preloader.HasPictures);
+
+        letGo.SetResult();
+        foreach (var image in new[] { first, await second, await preloader.Take("third.png")! })
+        {
+            Assert.Equal(Premultiplied, image.Pixels.ToArray());
+        }
+        Assert.NotNull(half);
+        Assert.Equal((1, 1), (half.Width, half.Height));
+    }
+
+    [Fact]
+    public async Task Without_a_readable_first_picture_there_is_no_half_size_one()
+    {
+        using var temp = new TemporaryFolder();
+        Assert.Null(await new ImagePreloader(temp.Path, () => new[] { "gone.png" }).FirstAtHalfSize);
+        Assert.Null(await new ImagePreloader(temp.Path, () => throw new FileNotFoundException("splash.json is missing")).FirstAtHalfSize);
+        Assert.Null(await ImagePreloader.None.FirstAtHalfSize);
+    }
+
+    [Fact]
     public void When_the_names_cannot_be_worked_out_nothing_is_preloaded_and_that_is_said_once()
     {
         var log = Log.Capture(out var detach);

@@ -6,11 +6,16 @@ namespace PawDojo.Desktop.Tests.Rendering;
 
 public class PngRgbaDecoderTests
 {
-    /// <summary>The interface atlas uses every row filter (none, sub, up, average, Paeth), so it checks them all.</summary>
-    [Fact]
-    public void The_fast_decoder_gives_exactly_the_general_decoders_premultiplied_pixels_for_a_committed_atlas()
+    /// <summary>
+    /// The interface atlas uses every row filter (none, sub, up, average, Paeth), so it checks them all; the world
+    /// atlas has hundreds of average rows.
+    /// </summary>
+    [Theory]
+    [InlineData("ui.png")]
+    [InlineData("world.png")]
+    public void The_fast_decoder_gives_exactly_the_general_decoders_premultiplied_pixels_for_a_committed_atlas(string atlas)
     {
-        var path = Path.Combine(DesktopExecutable.OutputFolder, "content", "sprites", "ui.png");
+        var path = Path.Combine(DesktopExecutable.OutputFolder, "content", "sprites", atlas);
         byte[] expected;
         using (var file = File.OpenRead(path))
         {

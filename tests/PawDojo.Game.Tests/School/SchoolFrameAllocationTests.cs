@@ -69,6 +69,28 @@ public sealed class SchoolFrameAllocationTests : IDisposable
         Assert.InRange(quietest, 0, runtimeAllowance);
     }
 
+    [Theory]
+    [InlineData(EBuildingType.ClassRoom1)]
+    [InlineData(EBuildingType.Spa)]
+    public void Every_student_arriving_at_one_door_at_once_allocates_nothing(EBuildingType door)
+    {
+        var school = StartGame();
+        var students = Enumerable.Range(0, 300)
+            .Select(i => school.Spawner!.SpawnUnit((ECatColorType)(i % 3), ECatGradeType.Grade_1)!)
+            .ToList();
+        var building = school.FindInteractionBuilding(door) ?? throw new InvalidOperationException($"the map has no {door}");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var student in students)
+        {
+            building.RegisterStudent(student);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(students.Count, building.ArrivedCount);
+        Assert.Equal(0, allocated);
+    }
+
     private SchoolHub StartGame()
     {
         var school = MainSceneStart.Run(host);

@@ -1,6 +1,7 @@
 using PawDojo.Game.Currency;
 using PawDojo.Game.Units.Creatures;
 using PawDojo.Game.Units.Factories;
+using PawDojo.Game.Units.Schools.Buildings;
 using PawDojo.Game.Units.Unlocks;
 using PawDojo.Runtime.Scenes;
 
@@ -61,13 +62,23 @@ public sealed partial class School
         if (ReferenceEquals(student.SceneObject.Name, studentTemplate?.SceneObject.Name))
         {
             student.SceneObject.Name = "Student_" + _studentNames++;
-            // Every student may walk and show a bubble at once: room for both is made with the student, not mid-frame later.
+            // Every student may walk, show a bubble and stand at one building's door at once: room for all three is
+            // made with the student, not mid-frame later.
             _walker.EnsureRoomFor(_studentNames);
             MakeBubbleRoomFor(_studentNames);
+            MakeArrivalRoomFor(_studentNames);
         }
         _liveStudents++;
         Statistics.Spawned++;
         return student;
+    }
+
+    private void MakeArrivalRoomFor(int students)
+    {
+        foreach (var building in _allBuildings.Values)
+        {
+            (building as InteractionBuilding)?.EnsureArrivalRoomFor(students);
+        }
     }
 
     /// <summary>A student reaching the gate after a non-success goes back to the pool; a reservation it still holds is released.</summary>

@@ -260,6 +260,9 @@ public abstract class InteractionBuilding : Building
 
     public void RegisterStudent(Student student) => _studentQueue.Enqueue(student);
 
+    /// <summary>Makes room at the door for that many arrived students, so a frame in which they crowd it allocates nothing.</summary>
+    internal void EnsureArrivalRoomFor(int students) => _studentQueue.EnsureCapacity(students);
+
     public void Tick()
     {
         ProcessStudentArrived();
