@@ -149,6 +149,11 @@ public sealed partial class TutorialManager
                 picture = new RectF(at.X - ScrollHighlightSize / 2f, paperCentreY - ScrollHighlightSize / 2f, ScrollHighlightSize, ScrollHighlightSize);
             }
         }
+        else if (id == nameof(EBuildingType.StudentSpawner) && School?.Recruiter is { } recruiter)
+        {
+            // The spawner has no picture: the player opens its screen on the recruiter's sign by the gate.
+            picture = RecruiterSign(recruiter);
+        }
         else if (Enum.TryParse<EBuildingType>(id, false, out var building)
             && SceneRuntime.Current?.FindFirstObjectByType<SchoolView>()?.HitTest.Areas.FirstOrDefault(a => a.BuildingType == building) is { } area)
         {
@@ -166,6 +171,15 @@ public sealed partial class TutorialManager
         made = WorldHighlightArea.Build(id, rect);
         worldAreas[id] = made;
         return made.SceneObject;
+    }
+
+    /// <summary>The recruiter's sign in world units: its canvas stands on its bottom centre.</summary>
+    private static RectF RecruiterSign(Units.Schools.Buildings.RecruitStudentsBuilding recruiter)
+    {
+        var rect = (RectTransform)recruiter.Transform;
+        var size = rect.SizeDelta / Units.Schools.Buildings.RecruitStudentsBuildingTemplate.UnitsPerWorldUnit;
+        var foot = recruiter.Transform.Position;
+        return new RectF(foot.X - size.X * rect.Pivot.X, foot.Y - size.Y * rect.Pivot.Y, size.X, size.Y);
     }
 
     /// <summary>World units of the square highlighted around an unlock scroll.</summary>
