@@ -173,11 +173,11 @@ public sealed partial class TutorialManager
         return made.SceneObject;
     }
 
-    /// <summary>The recruiter's sign in world units: its canvas stands on its bottom centre.</summary>
+    /// <summary>The recruiter's sign in world units: its world canvas stands on its pivot.</summary>
     private static RectF RecruiterSign(Units.Schools.Buildings.RecruitStudentsBuilding recruiter)
     {
         var rect = (RectTransform)recruiter.Transform;
-        var size = rect.SizeDelta / Units.Schools.Buildings.RecruitStudentsBuildingTemplate.UnitsPerWorldUnit;
+        var size = rect.SizeDelta * (recruiter.GetComponent<Canvas>()?.WorldScale ?? WorldHighlightArea.WorldScale);
         var foot = recruiter.Transform.Position;
         return new RectF(foot.X - size.X * rect.Pivot.X, foot.Y - size.Y * rect.Pivot.Y, size.X, size.Y);
     }

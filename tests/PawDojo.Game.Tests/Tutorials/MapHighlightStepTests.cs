@@ -40,8 +40,7 @@ public sealed class MapHighlightStepTests
             $"{what}: the hole {hole} is not wholly in the {canvas.Width}x{canvas.Height} window");
 
         var centre = new System.Numerics.Vector2(hole.X + hole.Width / 2, hole.Y + hole.Height / 2);
-        Press(world, centre, true);
-        Press(world, centre, false);
+        world.Press(centre, world.Host.Step);
         world.Host.RunSeconds(2);
 
         Assert.True(tutorial.CurrentStepIndex > step, $"{what}: a tap at {centre} left the tutorial at step {tutorial.CurrentStepIndex}");
@@ -49,13 +48,5 @@ public sealed class MapHighlightStepTests
         {
             Assert.Equal(EUnlockStatusType.Unlocked, world.School.AllBuildings[EBuildingType.ClassRoom1].UnlockStatusType);
         }
-    }
-
-    private static void Press(ClassRoomScreenWorld world, System.Numerics.Vector2 at, bool held)
-    {
-        var engine = world.Host.Engine;
-        engine.Input.BeginFrame();
-        engine.Input.SetPointer(at, held);
-        engine.Step(world.Host.Step);
     }
 }
