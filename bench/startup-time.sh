@@ -2,12 +2,14 @@
 # Start-up and memory of the game against an empty MonoGame window built the same way (Release, ReadyToRun),
 # runs interleaved (game, empty, game, empty, ...) so a busy machine slows both alike; medians are printed.
 #   start to first frame     the game's first picture (the splash picture, shown before the game is installed; its
-#                            first frame where there is none) and the empty window's first frame
+#                            first frame where there is none) and the empty window's first frame, each once presented
 #   start to main scene      the first frame of the game's main scene (interactive)
 #   slowest main frame       the longest frame of the main scene's first 300 (from --trace-frames)
 #   slowest splash frame     the longest splash frame after the first: the splash stays on screen while the main
 #                            scene builds and starts, so that work shows here
-#   resident memory          after 3,000 frames, and the game's managed heap
+#   resident memory          after 3,000 frames, and the game's managed heap; also less the pixels of the game's
+#                            textures, which a software graphics driver (as under xvfb) keeps in the process's own
+#                            memory and a graphics card in its own
 # Usage: bench/startup-time.sh [runs] [memory-runs]   (runs under xvfb-run when no DISPLAY is set)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -18,7 +20,9 @@ if [ -z "${DISPLAY:-}" ]; then
     exec xvfb-run -a "$0" "$@"
 fi
 export ALSOFT_DRIVERS=null
-export PAWDOJO_LOG=info # the "Splash picture shown" and "First frame drawn" lines are info lines
+# The game runs as a player runs it, its lines read from the log file in its data folder: asked to print its info
+# lines, it would also pay for opening the console before its first picture, which the empty window pays after.
+unset PAWDOJO_LOG
 
 dotnet build -c Release -v q -nologo src/PawDojo.Desktop >/dev/null
 dotnet build -c Release -v q -nologo bench/EmptyWindow >/dev/null
@@ -35,7 +39,8 @@ field() { sed -n "s/.*$1 \([0-9.]*\).*/\1/p" | head -1; }
 : >"$work/game-first"; : >"$work/game-main"; : >"$work/game-slowest"; : >"$work/game-splash"; : >"$work/empty-first"
 for i in $(seq "$runs"); do
     # A first start each time: a fresh data folder, as a new player's.
-    out=$("$game" --frames 340 --data-dir "$work/data-$i" --trace-frames "$work/frames-$i.tsv" 2>/dev/null)
+    "$game" --frames 340 --data-dir "$work/data-$i" --trace-frames "$work/frames-$i.tsv" >/dev/null 2>&1
+    out=$(cat "$work/data-$i/paw-dojo.log")
     { echo "$out" | field "Splash picture shown"; echo "$out" | field "First frame drawn"; } | sed -n 1p >>"$work/game-first"
     echo "$out" | field "Main scene first drawn" >>"$work/game-main"
     awk -F'\t' '$4 == "MainScene" { if ($2 > max) max = $2 } END { print max + 0 }' "$work/frames-$i.tsv" >>"$work/game-slowest"
@@ -50,15 +55,20 @@ echo "start to main scene (median of ${runs}): $(median <"$work/game-main") ms (
 echo "slowest main-scene frame (median of ${runs}): $(median <"$work/game-slowest") ms (target: at most 50 ms)"
 echo "slowest splash frame after the first (median of ${runs}): $(median <"$work/game-splash") ms"
 
-: >"$work/game-rss"; : >"$work/game-heap"; : >"$work/empty-rss"
+: >"$work/game-rss"; : >"$work/game-heap"; : >"$work/game-textures"; : >"$work/empty-rss"
 for i in $(seq "$memory_runs"); do
-    out=$("$game" --frames 3000 --data-dir "$work/memory-$i" 2>/dev/null)
+    "$game" --frames 3000 --data-dir "$work/memory-$i" >/dev/null 2>&1
+    out=$(grep "Memory after" "$work/memory-$i/paw-dojo.log")
     echo "$out" | field "resident" >>"$work/game-rss"
     echo "$out" | field "managed heap" >>"$work/game-heap"
+    echo "$out" | field "textures" >>"$work/game-textures"
     "$empty" --frames 3000 | field "resident" >>"$work/empty-rss"
 done
 game_rss=$(median <"$work/game-rss")
 empty_rss=$(median <"$work/empty-rss")
 echo "resident after 3000 frames (median of ${memory_runs}, interleaved): game ${game_rss} MB, empty window ${empty_rss} MB"
 awk -v g="$game_rss" -v e="$empty_rss" 'BEGIN { printf "  ratio %.2fx (target: at most 3x)\n", g / e }'
+game_textures=$(median <"$work/game-textures")
+awk -v g="$game_rss" -v t="$game_textures" -v e="$empty_rss" \
+    'BEGIN { printf "  less the %s MB of pixels in its textures: %.1f MB, %.2fx\n", t, g - t, (g - t) / e }'
 echo "game managed heap after 3000 frames (median): $(median <"$work/game-heap") MB (target: under 30 MB)"

@@ -343,7 +343,7 @@ public sealed class PawDojoHost : Microsoft.Xna.Framework.Game
         if (options.Frames is { } limit && framesDrawn >= limit)
         {
             Log.Info($"Draw calls in the last frame: {DrawCalls} ({drawList.Count} draw commands): {string.Join(", ", renderer.DrawCallTrace)}");
-            Log.Info($"Memory after {framesDrawn} frames: managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, resident {Environment.WorkingSet / 1048576.0:0.0} MB");
+            Log.Info($"Memory after {framesDrawn} frames: managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, resident {Environment.WorkingSet / 1048576.0:0.0} MB, textures {(textures?.TextureBytes ?? 0) / 1048576.0:0.0} MB");
             SaveScreenshot();
             Exit();
         }

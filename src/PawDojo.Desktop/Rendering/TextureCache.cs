@@ -24,6 +24,23 @@ public sealed class TextureCache(GraphicsDevice device, string contentRoot, Imag
     /// <summary>True while preloaded pictures are decoding, wait for upload or are being uploaded.</summary>
     public bool IsUploading => uploads.Count > 0 || (preloaded?.HasPictures ?? false);
 
+    /// <summary>
+    /// Bytes of pixels the textures hold (four per pixel). A software graphics driver keeps them in the process's own
+    /// memory, so they count in its resident size there; a graphics card holds them in its own memory.
+    /// </summary>
+    public long TextureBytes
+    {
+        get
+        {
+            var bytes = 0L;
+            foreach (var texture in textures.Values)
+            {
+                bytes += texture is null ? 0 : 4L * texture.Width * texture.Height;
+            }
+            return bytes;
+        }
+    }
+
     /// <summary>The texture for a handle, or null when its file is missing or unreadable (logged once).</summary>
     public Texture2D? Get(TextureHandle handle)
     {
