@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace PawDojo.Desktop.Rendering;
@@ -43,6 +44,7 @@ public sealed unsafe class DecodedImage : IDisposable
     /// The picture at half its width and height (odd last rows and columns dropped), each pixel the rounded mean of
     /// the 2×2 it covers: what linear sampling shows of the full picture drawn at half size.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public DecodedImage HalfSize()
     {
         var half = new DecodedImage(Math.Max(1, Width / 2), Math.Max(1, Height / 2));

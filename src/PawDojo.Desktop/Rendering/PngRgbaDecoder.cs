@@ -10,6 +10,8 @@ namespace PawDojo.Desktop.Rendering;
 /// Decodes the PNGs the art pipeline writes (8-bit RGBA, not interlaced) straight into premultiplied pixels
 /// outside the managed heap, row by row through the system's zlib: several times faster than the general decoder,
 /// which matters for the 4096² world atlas. Other kinds of PNG are left to the general decoder.
+/// Each atlas is decoded once, at start-up: the row loops are compiled fully optimised on their first call rather than
+/// first as quick unoptimised code, which decoded the first atlases at half the speed or less.
 /// </summary>
 public static class PngRgbaDecoder
 {
@@ -71,6 +73,7 @@ public static class PngRgbaDecoder
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Inflate(Stream inflater, DecodedImage image)
     {
         const int channels = 4;
@@ -136,6 +139,7 @@ public static class PngRgbaDecoder
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static unsafe void UnfilterSub(byte* row, int length)
     {
         var left = Vector128<byte>.Zero;
@@ -146,6 +150,7 @@ public static class PngRgbaDecoder
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static unsafe void UnfilterUp(byte* row, byte* above, int length)
     {
         var x = 0;
@@ -159,6 +164,7 @@ public static class PngRgbaDecoder
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static unsafe void UnfilterAverage(byte* row, byte* above, int length)
     {
         var left = Vector128<short>.Zero;
@@ -171,6 +177,7 @@ public static class PngRgbaDecoder
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static unsafe void UnfilterPaeth(byte* row, byte* above, int length)
     {
         var left = Vector128<short>.Zero;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using PawDojo.Runtime.Rendering;
@@ -11,6 +12,7 @@ namespace PawDojo.Desktop.Rendering;
 public static class PremultipliedAlpha
 {
     /// <summary>Converts straight RGBA bytes in place.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Apply(Span<byte> rgba)
     {
         var pixels = MemoryMarshal.Cast<byte, uint>(rgba[..(rgba.Length / 4 * 4)]);
