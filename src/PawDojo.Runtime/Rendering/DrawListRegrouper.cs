@@ -5,15 +5,23 @@ namespace PawDojo.Runtime.Rendering;
 /// by the host's white pixel, texts by font), without ever swapping two commands of different textures that may
 /// overlap: the picture stays exactly the same, only the texture switches (draw calls) drop. Clip commands stay in
 /// place and bound the stretches that are regrouped. Bounds are judged generously (rotated sprites by the circle they
-/// may sweep, texts by their measured box and a quarter em around it), so a doubt keeps painter's order. Reuses its
+/// may sweep, texts by their measured box and a quarter em around it), so a doubt keeps painter's order. A command that
+/// lies wholly outside the canvas, or outside the clip around it, paints nothing and may go anywhere. Reuses its
 /// buffers.
 /// </summary>
 public sealed class DrawListRegrouper
 {
+    /// <summary>
+    /// Canvas pixels a clip is widened by when judging what lies outside it: a renderer rounds the clip to whole
+    /// window pixels, which at a sixteenth of the canvas size is up to eight canvas pixels.
+    /// </summary>
+    public const float ClipSlack = 8f;
+
     /// <summary>Key of solid fills: the host draws them all from one white pixel.</summary>
     public const int FillKey = 0;
 
     private readonly TextureBatchOrder batching = new();
+    private readonly Stack<RectF> clips = new();
     private int[] keys = new int[256];
     private RectF[] bounds = new RectF[256];
     private int[] order = new int[256];
@@ -53,16 +61,41 @@ public sealed class DrawListRegrouper
     public void Regroup(DrawList list, CanvasInfo canvas, ITextMetrics metrics)
     {
         var commands = list.WritableCommands;
-        var view = new RectF(0f, 0f, canvas.Width, canvas.Height);
+        // What a stretch can paint is what its clip lets through: the canvas within every clip pushed around it.
+        clips.Clear();
+        clips.Push(new RectF(0f, 0f, canvas.Width, canvas.Height));
         var start = 0;
         for (var i = 0; i <= commands.Length; i++)
         {
             if (i == commands.Length || commands[i].Kind is DrawCommandKind.PushClip or DrawCommandKind.PopClip)
             {
-                RegroupStretch(commands[start..i], view, metrics);
+                RegroupStretch(commands[start..i], clips.Peek(), metrics);
                 start = i + 1;
+                if (i == commands.Length)
+                {
+                    break;
+                }
+                if (commands[i].Kind == DrawCommandKind.PushClip)
+                {
+                    var clip = commands[i].Destination;
+                    clips.Push(Intersect(clips.Peek(), new RectF(clip.X - ClipSlack, clip.Y - ClipSlack, clip.Width + 2f * ClipSlack, clip.Height + 2f * ClipSlack)));
+                }
+                else if (clips.Count > 1)
+                {
+                    // An unmatched pop leaves the canvas in place, as the renderer does.
+                    clips.Pop();
+                }
             }
         }
+    }
+
+    private static RectF Intersect(RectF outer, RectF inner)
+    {
+        var x = MathF.Max(outer.X, inner.X);
+        var y = MathF.Max(outer.Y, inner.Y);
+        var right = MathF.Min(outer.Right, inner.Right);
+        var bottom = MathF.Min(outer.Bottom, inner.Bottom);
+        return new RectF(x, y, MathF.Max(0f, right - x), MathF.Max(0f, bottom - y));
     }
 
     private void RegroupStretch(Span<DrawCommand> stretch, RectF view, ITextMetrics metrics)

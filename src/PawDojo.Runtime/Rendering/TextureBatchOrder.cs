@@ -12,6 +12,9 @@ public sealed class TextureBatchOrder
     public const int GridColumns = 32;
     public const int MaxTextures = 8;
 
+    /// <summary>Marks, in a sprite's batch, that it shows nowhere in the view: Hidden - its texture slot.</summary>
+    private const int Hidden = -1;
+
     private int[] cellBatch = Array.Empty<int>();
     private int[] batchTexture = new int[16];
     private int[] textureIds = new int[MaxTextures];
@@ -24,7 +27,8 @@ public sealed class TextureBatchOrder
     /// <summary>
     /// Fills <paramref name="order"/> with the indexes 0..count-1 in draw order. <paramref name="spriteTextures"/> and
     /// <paramref name="bounds"/> give each sprite's texture and rectangle (any space in which <paramref name="view"/>
-    /// is given); sprites outside the view are clamped to its edge.
+    /// is given). A sprite wholly outside the view paints nothing there, so it covers nothing and nothing covers it:
+    /// it joins the last batch of its texture.
     /// </summary>
     public void Order(ReadOnlySpan<int> spriteTextures, ReadOnlySpan<RectF> bounds, RectF view, Span<int> order)
     {
@@ -62,6 +66,12 @@ public sealed class TextureBatchOrder
                 textureIds[textures++] = id;
             }
             var r = bounds[i];
+            if (r.X >= view.Right || r.Right <= view.X || r.Y >= view.Bottom || r.Bottom <= view.Y)
+            {
+                // Placed once every sprite that shows has its batch (below), so it never opens one of its own.
+                batchOf[i] = Hidden - slot;
+                continue;
+            }
             var c0 = Math.Clamp((int)((r.X - view.X) / cellSize), 0, GridColumns - 1);
             var c1 = Math.Clamp((int)((r.Right - view.X) / cellSize), 0, GridColumns - 1);
             var r0 = Math.Clamp((int)((r.Y - view.Y) / cellSize), 0, rows - 1);
@@ -82,19 +92,7 @@ public sealed class TextureBatchOrder
                     }
                 }
             }
-            var batch = lowest;
-            while (batch < BatchCount && batchTexture[batch] != slot)
-            {
-                batch++;
-            }
-            if (batch == BatchCount)
-            {
-                if (BatchCount == batchTexture.Length)
-                {
-                    Array.Resize(ref batchTexture, BatchCount * 2);
-                }
-                batchTexture[BatchCount++] = slot;
-            }
+            var batch = BatchFrom(lowest, slot);
             batchOf[i] = batch;
             for (var row = r0; row <= r1; row++)
             {
@@ -106,6 +104,13 @@ public sealed class TextureBatchOrder
                         b = batch;
                     }
                 }
+            }
+        }
+        for (var i = 0; i < count; i++)
+        {
+            if (batchOf[i] <= Hidden)
+            {
+                batchOf[i] = LastBatchOf(Hidden - batchOf[i]);
             }
         }
         // Counting sort by batch keeps painter's order inside each batch.
@@ -123,6 +128,38 @@ public sealed class TextureBatchOrder
         {
             order[batchStart[batchOf[i]]++] = i;
         }
+    }
+
+    /// <summary>The last batch of the texture, opened at the end when there is none.</summary>
+    private int LastBatchOf(int slot)
+    {
+        for (var batch = BatchCount - 1; batch >= 0; batch--)
+        {
+            if (batchTexture[batch] == slot)
+            {
+                return batch;
+            }
+        }
+        return BatchFrom(BatchCount, slot);
+    }
+
+    /// <summary>The first batch of the texture from <paramref name="lowest"/> on, opened at the end when there is none.</summary>
+    private int BatchFrom(int lowest, int slot)
+    {
+        var batch = lowest;
+        while (batch < BatchCount && batchTexture[batch] != slot)
+        {
+            batch++;
+        }
+        if (batch == BatchCount)
+        {
+            if (BatchCount == batchTexture.Length)
+            {
+                Array.Resize(ref batchTexture, BatchCount * 2);
+            }
+            batchTexture[BatchCount++] = slot;
+        }
+        return batch;
     }
 
     private static void EnsureCapacity(ref int[] array, int size)

@@ -21,6 +21,21 @@ public class DrawListRegrouperTests
         { "a fill under a sprite stays under it; a far fill joins it", "fill@0 panel@0 fill@500", "fill@0 fill@500 panel@0", 2 },
         { "a turned sprite that may sweep over a neighbour keeps its place", "panel@0 turned@150 panel@200", "panel@0 turned@150 panel@200", 3 },
         { "a turned sprite far away lets the panels join", "panel@0 turned@900 panel@200", "panel@0 panel@200 turned@900", 2 },
+        {
+            "rows scrolled out of their clip paint nothing, so they join their textures though they overlap",
+            "clip400 panel@0,0 text@0,0 panel@0,1000 text@0,1000 panel@0,1100 text@0,1100 unclip",
+            "clip400 panel@0,0 panel@0,1000 panel@0,1100 text@0,0 text@0,1000 text@0,1100 unclip", 2
+        },
+        {
+            "rows past the canvas's edge paint nothing either",
+            "panel@0,2000 text@0,2000 panel@0,2100 text@0,2100 panel@0,0",
+            "panel@0,2000 panel@0,2100 panel@0,0 text@0,2000 text@0,2100", 2
+        },
+        {
+            "rows scrolled out of the clip still keep their order against what shows after the clip",
+            "clip400 panel@0,1000 unclip text@0,1000 panel@0,1000",
+            "clip400 panel@0,1000 unclip text@0,1000 panel@0,1000", 3
+        },
     };
 
     [Theory]
@@ -81,8 +96,9 @@ public class DrawListRegrouperTests
     }
 
     /// <summary>
-    /// "panel@X" a 200×200 interface sprite at (X, 0); "text@X" a text inside it; "fill@X" a fill there; "turned@X" a
-    /// world sprite turned about its corner; "clip"/"unclip" a clip push and pop.
+    /// "panel@X" a 200×200 interface sprite at (X, 0) ("panel@X,Y" at (X, Y)); "text@X" a text inside it; "fill@X" a
+    /// fill there; "turned@X" a world sprite turned about its corner; "clip"/"unclip" a clip push and pop ("clip400"
+    /// clips to the canvas's top 400 pixels).
     /// </summary>
     private static (DrawList List, Dictionary<int, string> Labels) Build(string commands)
     {
@@ -91,14 +107,18 @@ public class DrawListRegrouperTests
         foreach (var label in commands.Split(' '))
         {
             var parts = label.Split('@');
-            var x = parts.Length > 1 ? float.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture) : 0f;
+            var at = parts.Length > 1 ? parts[1].Split(',').Select(v => float.Parse(v, System.Globalization.CultureInfo.InvariantCulture)).ToArray() : new[] { 0f };
+            var (x, y) = (at[0], at.Length > 1 ? at[1] : 0f);
             switch (parts[0])
             {
                 case "panel":
-                    list.AddSprite(Ui, new RectInt(0, 0, 200, 200), new RectF(x, 0f, 200f, 200f), ColorRgba.White);
+                    list.AddSprite(Ui, new RectInt(0, 0, 200, 200), new RectF(x, y, 200f, 200f), ColorRgba.White);
                     break;
                 case "text":
-                    list.AddText(Font, 40f, "Gold", new Vector2(x + 20f, 80f), ColorRgba.White);
+                    list.AddText(Font, 40f, "Gold", new Vector2(x + 20f, y + 80f), ColorRgba.White);
+                    break;
+                case "clip400":
+                    list.PushClip(new RectF(0f, 0f, 1080f, 400f));
                     break;
                 case "fill":
                     list.AddRectangle(new RectF(x, 0f, 200f, 200f), ColorRgba.White);
