@@ -77,8 +77,7 @@ public sealed class DrawListRegrouper
                 }
                 if (commands[i].Kind == DrawCommandKind.PushClip)
                 {
-                    var clip = commands[i].Destination;
-                    clips.Push(Intersect(clips.Peek(), new RectF(clip.X - ClipSlack, clip.Y - ClipSlack, clip.Width + 2f * ClipSlack, clip.Height + 2f * ClipSlack)));
+                    clips.Push(clips.Peek().Intersection(commands[i].Destination.Inflated(ClipSlack)));
                 }
                 else if (clips.Count > 1)
                 {
@@ -87,15 +86,6 @@ public sealed class DrawListRegrouper
                 }
             }
         }
-    }
-
-    private static RectF Intersect(RectF outer, RectF inner)
-    {
-        var x = MathF.Max(outer.X, inner.X);
-        var y = MathF.Max(outer.Y, inner.Y);
-        var right = MathF.Min(outer.Right, inner.Right);
-        var bottom = MathF.Min(outer.Bottom, inner.Bottom);
-        return new RectF(x, y, MathF.Max(0f, right - x), MathF.Max(0f, bottom - y));
     }
 
     private void RegroupStretch(Span<DrawCommand> stretch, RectF view, ITextMetrics metrics)

@@ -147,7 +147,7 @@ public sealed class Canvas : Component, IDrawListSource
             else if (component is RectMask && component.Enabled && !masked)
             {
                 masked = true;
-                clip = Intersect(clip, frame.CanvasRect);
+                clip = clip.Intersection(frame.CanvasRect);
             }
         }
         if (masked)
@@ -209,14 +209,5 @@ public sealed class Canvas : Component, IDrawListSource
                 results.Add(new RaycastResult(node, (Component)drawable, this, node.Layer, node.Tag, depth));
             }
         }
-    }
-
-    private static RectF Intersect(RectF a, RectF b)
-    {
-        var x = MathF.Max(a.X, b.X);
-        var y = MathF.Max(a.Y, b.Y);
-        var right = MathF.Min(a.Right, b.Right);
-        var bottom = MathF.Min(a.Bottom, b.Bottom);
-        return new RectF(x, y, MathF.Max(0f, right - x), MathF.Max(0f, bottom - y));
     }
 }
