@@ -11,6 +11,11 @@ public sealed class TextureBatchOrder
 {
     public const int GridColumns = 32;
     public const int MaxTextures = 8;
+    /// <summary>
+    /// Grid rows to a column's width: cells half as tall as wide, since interface rows (lists, cards) are stacked a
+    /// few pixels apart and would otherwise share cells.
+    /// </summary>
+    public const int RowsPerCell = 2;
 
     /// <summary>Marks, in a sprite's batch, that it shows nowhere in the view: Hidden - its texture slot.</summary>
     private const int Hidden = -1;
@@ -40,7 +45,8 @@ public sealed class TextureBatchOrder
         }
         var textures = 0;
         var cellSize = MathF.Max(view.Width / GridColumns, 1e-6f);
-        var rows = Math.Clamp((int)MathF.Ceiling(view.Height / cellSize), 1, 4 * GridColumns);
+        var cellHeight = cellSize / RowsPerCell;
+        var rows = Math.Clamp((int)MathF.Ceiling(view.Height / cellHeight), 1, 4 * RowsPerCell * GridColumns);
         var cells = GridColumns * rows;
         EnsureCapacity(ref cellBatch, cells * MaxTextures);
         Array.Fill(cellBatch, -1, 0, cells * MaxTextures);
@@ -74,8 +80,8 @@ public sealed class TextureBatchOrder
             }
             var c0 = Math.Clamp((int)((r.X - view.X) / cellSize), 0, GridColumns - 1);
             var c1 = Math.Clamp((int)((r.Right - view.X) / cellSize), 0, GridColumns - 1);
-            var r0 = Math.Clamp((int)((r.Y - view.Y) / cellSize), 0, rows - 1);
-            var r1 = Math.Clamp((int)((r.Bottom - view.Y) / cellSize), 0, rows - 1);
+            var r0 = Math.Clamp((int)((r.Y - view.Y) / cellHeight), 0, rows - 1);
+            var r1 = Math.Clamp((int)((r.Bottom - view.Y) / cellHeight), 0, rows - 1);
             var lowest = 0;
             for (var row = r0; row <= r1; row++)
             {
