@@ -29,8 +29,8 @@ public sealed partial class GemFreeBtn : Component
 
     /// <summary>The claim effect last played (taken from the shared pool), its emitter and its object.</summary>
     public CoinParticleSystem? _coinParticleSystem { get; private set; }
-    public Runtime.Animation.ParticleEmitter? _particleSystem { get; private set; }
-    public SceneObject? _particleInstance { get; private set; }
+    public Runtime.Animation.ParticleEmitter? _particleSystem => _coinParticleSystem?.particleSystem;
+    public SceneObject? _particleInstance => _coinParticleSystem?.SceneObject;
 
     protected override void Start()
     {
@@ -99,10 +99,5 @@ public sealed partial class GemFreeBtn : Component
         }
     }
 
-    private void PlayClaimEffect()
-    {
-        _coinParticleSystem = FreeOfferClaimEffect.Play(buyButton?.SceneObject, CurrencyType.Gem, _gemMaterial);
-        _particleSystem = _coinParticleSystem?.particleSystem;
-        _particleInstance = _coinParticleSystem?.SceneObject;
-    }
+    private void PlayClaimEffect() => _coinParticleSystem = FreeOfferClaimEffect.Play(buyButton?.SceneObject, CurrencyType.Gem, _gemMaterial);
 }

@@ -29,8 +29,8 @@ public sealed partial class GoldFreeBtn : Component
 
     /// <summary>The claim effect last played (taken from the shared pool), its emitter and its object.</summary>
     public CoinParticleSystem? _coinParticleSystem { get; private set; }
-    public Runtime.Animation.ParticleEmitter? _particleSystem { get; private set; }
-    public SceneObject? _particleInstance { get; private set; }
+    public Runtime.Animation.ParticleEmitter? _particleSystem => _coinParticleSystem?.particleSystem;
+    public SceneObject? _particleInstance => _coinParticleSystem?.SceneObject;
 
     protected override void Start()
     {
@@ -90,10 +90,5 @@ public sealed partial class GoldFreeBtn : Component
         (Engine.Current?.Services ?? PlatformServices.Current).Analytics.LogEvent("reward_shop_free_gold");
     }
 
-    private void PlayClaimEffect()
-    {
-        _coinParticleSystem = FreeOfferClaimEffect.Play(buyButton?.SceneObject, CurrencyType.Gold, _goldMaterial);
-        _particleSystem = _coinParticleSystem?.particleSystem;
-        _particleInstance = _coinParticleSystem?.SceneObject;
-    }
+    private void PlayClaimEffect() => _coinParticleSystem = FreeOfferClaimEffect.Play(buyButton?.SceneObject, CurrencyType.Gold, _goldMaterial);
 }

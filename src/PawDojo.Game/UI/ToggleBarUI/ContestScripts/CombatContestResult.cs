@@ -77,7 +77,7 @@ public sealed partial class CombatContestResult : UIBase
         claimed = true;
         ContestScreens.SetInteractable(_getRewardButton, false);
         var gold = ToggleBarManager.Instance.DynamicContestTimeData?.GetableGold ?? 0;
-        CurrencyManager.Instance.TryUpdateCurrency(CurrencyType.Gold, gold, ContestScreens.FlyFrom(_getRewardButton));
+        CurrencyManager.Instance.TryUpdateCurrency(CurrencyType.Gold, gold, HudTarget.FlyFrom(_getRewardButton));
         ToggleBarManager.Instance.ResetContest();
         ContestScreens.LogEvent("contents_battle_combat_claim");
         ContestScreens.Destroy(this);

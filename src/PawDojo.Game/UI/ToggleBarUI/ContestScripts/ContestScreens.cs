@@ -1,5 +1,3 @@
-using PawDojo.Game.Currency;
-using System.Numerics;
 using PawDojo.Game.Localization;
 using PawDojo.Game.Managers;
 using PawDojo.Game.Utilities;
@@ -35,8 +33,6 @@ public static class ContestScreens
         ToggleBarManager.Instance is { DynamicContestTimeData.IsInteractableActive: true } bar && bar.PopupIndex == contestIndex;
 
     public static void LogEvent(string name) => (Engine.Current?.Services ?? PlatformServices.Current).Analytics.LogEvent(name);
-
-    public static Vector3? FlyFrom(Component? button) => HudTarget.FlyFrom(button);
 
     public static void SetText(Label? label, string text)
     {

@@ -75,7 +75,7 @@ public sealed partial class HonorContestResult : UIBase
         }
         claimed = true;
         DisableButtons();
-        CurrencyManager.Instance.TryUpdateCurrency(CurrencyType.Gold, LeftGold, ContestScreens.FlyFrom(_getRewardButton));
+        CurrencyManager.Instance.TryUpdateCurrency(CurrencyType.Gold, LeftGold, HudTarget.FlyFrom(_getRewardButton));
         ToggleBarManager.Instance.ResetContest();
         ContestScreens.LogEvent("contents_battle_ranking_claim");
         Close();
@@ -97,7 +97,7 @@ public sealed partial class HonorContestResult : UIBase
             }
             claimed = true;
             DisableButtons();
-            CurrencyManager.Instance.TryUpdateCurrency(CurrencyType.Gold, doubled, ContestScreens.FlyFrom(_getRewardDoubleButton));
+            CurrencyManager.Instance.TryUpdateCurrency(CurrencyType.Gold, doubled, HudTarget.FlyFrom(_getRewardDoubleButton));
             ToggleBarManager.Instance.ResetContest();
             ContestScreens.SetInteractable(_getRewardDoubleButton, AdsManager.Instance.GetAdShownCount(AD_KEY) < _maxDoubleRewardCount);
             ContestScreens.LogEvent("contents_battle_ranking_claim");

@@ -115,7 +115,7 @@ public sealed partial class SupportContestPopup : UIBase
             return;
         }
         Finish();
-        CurrencyManager.Instance.TryUpdateCurrency(CurrencyType.Gold, _goldCount, ContestScreens.FlyFrom(button));
+        CurrencyManager.Instance.TryUpdateCurrency(CurrencyType.Gold, _goldCount, HudTarget.FlyFrom(button));
         ContestScreens.LogEvent("contents_council_claim");
         EndContest();
     }
@@ -124,14 +124,14 @@ public sealed partial class SupportContestPopup : UIBase
     {
         var gold = ContestMath.WithPositiveBonus(_goldCount, CurrencyManager.Instance.AdWatchGoldReward);
         _goldCount = gold;
-        CurrencyManager.Instance.TryUpdateCurrency(CurrencyType.Gold, gold > long.MaxValue / 2 ? long.MaxValue : 2 * gold, ContestScreens.FlyFrom(button));
+        CurrencyManager.Instance.TryUpdateCurrency(CurrencyType.Gold, gold > long.MaxValue / 2 ? long.MaxValue : 2 * gold, HudTarget.FlyFrom(button));
     }, "reward_council_2x");
 
     public void OnClickGem(Button? button) => ClaimAfterAd(AD_KEY_2, _getRewardGemButton, _maxGemRewardCount,
-        () => CurrencyManager.Instance.TryUpdateCurrency(CurrencyType.Gem, _gemCount, ContestScreens.FlyFrom(button)), "reward_council_gem");
+        () => CurrencyManager.Instance.TryUpdateCurrency(CurrencyType.Gem, _gemCount, HudTarget.FlyFrom(button)), "reward_council_gem");
 
     public void OnClickDango() => ClaimAfterAd(AD_KEY_3, new[] { _getRewardMagicpointButton }, _maxDangoRewardCount,
-        () => CurrencyManager.Instance.TryUpdateCurrency(CurrencyType.NinjaDango, _magicpointCount, ContestScreens.FlyFrom(_getRewardMagicpointButton)),
+        () => CurrencyManager.Instance.TryUpdateCurrency(CurrencyType.NinjaDango, _magicpointCount, HudTarget.FlyFrom(_getRewardMagicpointButton)),
         "reward_council_dango");
 
     /// <summary>Gives the contest up: nothing is paid, the contest ends.</summary>
