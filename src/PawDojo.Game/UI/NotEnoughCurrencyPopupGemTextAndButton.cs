@@ -23,7 +23,7 @@ public sealed class NotEnoughCurrencyPopupGemTextAndButton : Component
     public void OnClick()
     {
         var wallet = CurrencyManager.Instance;
-        var from = _gemButton?.Transform.Position;
+        var from = HudTarget.FlyFrom(_gemButton);
         if (wallet.GetCurrencyValue(CurrencyType.Gem) < _needGemAmount)
         {
             (_notEnoughCurrencyManager ?? NotEnoughCurrencyManager.Instance).NeedCurrency(CurrencyType.Gem);

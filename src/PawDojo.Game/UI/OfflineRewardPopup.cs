@@ -179,7 +179,7 @@ public sealed partial class OfflineRewardPopup : UIBase
         Log.Info(string.Format("[CheckGold3] totalPerMinute: {0}", incomePerMinute));
         Log.Info(string.Format("[CheckGold4] _offlineTime: {0}", _offlineTime));
         Log.Info(string.Format("[CheckGold5] {0}", BaseGold));
-        wallet.TryUpdateCurrency(CurrencyType.Gold, BaseGold, FlyFrom(_closeButton));
+        wallet.TryUpdateCurrency(CurrencyType.Gold, BaseGold, HudTarget.FlyFrom(_closeButton));
         Log.Info(string.Format("[CheckGold6] {0}", wallet.GetCurrencyValue(CurrencyType.Gold)));
         Close();
     }
@@ -198,7 +198,7 @@ public sealed partial class OfflineRewardPopup : UIBase
                 return;
             }
             claimed = true;
-            CurrencyManager.Instance.TryUpdateCurrency(CurrencyType.Gold, AdGold, FlyFrom(_rewardButton));
+            CurrencyManager.Instance.TryUpdateCurrency(CurrencyType.Gold, AdGold, HudTarget.FlyFrom(_rewardButton));
             Close();
             (Engine.Current?.Services ?? PlatformServices.Current).Analytics.LogEvent("reward_offline_5x");
         });
@@ -229,8 +229,6 @@ public sealed partial class OfflineRewardPopup : UIBase
             SceneObject.Destroy(SceneObject);
         }
     }
-
-    private static Vector3? FlyFrom(Button? button) => button.IsAlive() ? button!.Transform.Position : null;
 
     private static bool Flag(string key) => SaveStore.Load(key, false);
 

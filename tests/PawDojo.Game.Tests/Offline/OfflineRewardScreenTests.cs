@@ -202,6 +202,23 @@ public sealed class OfflineRewardScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_claimed_coins_fly_from_the_claim_button_as_the_player_sees_it()
+    {
+        world.Host.Engine.Pause(true);
+        clock.Advance(TimeSpan.FromMinutes(10));
+        world.Host.Engine.Pause(false);
+        var popup = ShownPopup()!;
+        var button = (Runtime.UI.RectTransform)popup._closeButton!.Transform;
+        var seen = button.WorldPosition;
+
+        popup._closeButton.Click();
+
+        // Not from the button's canvas coordinates, which stand far off the map.
+        var flights = world.Host.Engine.Scenes.FindObjectsByType<CoinParticleSystem>(includeInactive: false);
+        Assert.Contains(flights, flight => flight.startTransform!.Transform.Position == seen);
+    }
+
+    [Fact]
     public void The_five_fold_claim_pays_only_after_the_test_ad_is_watched_to_its_end()
     {
         ComeBackAfter(TimeSpan.FromMinutes(20));

@@ -269,7 +269,7 @@ public sealed class UserNinjaStatueManager : SceneSingleton<UserNinjaStatueManag
         {
             GetableNinjaStone = NinjaStatueMath.WithBonus(currentStoneCount, bonus);
         }
-        var from = _getNinjaStoneButtonObj?.Transform.Position ?? Vector3.Zero;
+        var from = _getNinjaStoneButtonObj.IsAlive() ? HudTarget.WorldPosition(_getNinjaStoneButtonObj!) : Vector3.Zero;
         CurrencyManager.Instance.TryUpdateCurrency(CurrencyType.NinjaStone, currentStoneCount, new Vector3(from.X, from.Y, 90f));
         GetableNinjaStone = 0;
         _getNinjaStoneButtonObj?.SetActive(false);

@@ -139,7 +139,7 @@ public sealed class LuckyCatBoard : Component
         {
             return;
         }
-        var from = card.Transform.Position;
+        var from = HudTarget.WorldPosition(card.SceneObject);
         switch (face)
         {
             case ResourceType.Coin:

@@ -319,7 +319,7 @@ public sealed partial class MagicTreePopup : UIBase
 
     private static void Pay(CurrencyType type, MagicTreeBox box)
     {
-        var from = box._rewardIcon?.Transform.Position ?? Vector3.Zero;
+        var from = HudTarget.FlyFrom(box._rewardIcon) ?? Vector3.Zero;
         CurrencyManager.Instance.TryUpdateCurrency(type, box.rewardAmount, from);
     }
 
