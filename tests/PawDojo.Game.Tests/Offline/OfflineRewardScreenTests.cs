@@ -71,6 +71,14 @@ public sealed class OfflineRewardScreenTests : IDisposable
 
     private void ComeBackAfter(TimeSpan away) => world.Restart(() => clock.Advance(away));
 
+    /// <summary>The window minimised for a while and brought back, the game still running.</summary>
+    private void MinimiseFor(TimeSpan away)
+    {
+        world.Host.Engine.Pause(true);
+        clock.Advance(away);
+        world.Host.Engine.Pause(false);
+    }
+
     public static TheoryData<double, int?> TimesAway => new()
     {
         { 179, null },
@@ -152,9 +160,7 @@ public sealed class OfflineRewardScreenTests : IDisposable
     [Fact]
     public void A_window_minimised_for_hours_counts_the_whole_time_away_up_to_the_cap()
     {
-        world.Host.Engine.Pause(true);
-        clock.Advance(TimeSpan.FromHours(5));
-        world.Host.Engine.Pause(false);
+        MinimiseFor(TimeSpan.FromHours(5));
         var popup = ShownPopup()!;
         Assert.Equal(7200, popup._offlineTime);
         Assert.Equal(OfflineEarnings.Gold(Income, 7200, 0).Base, popup.BaseGold);
@@ -163,9 +169,7 @@ public sealed class OfflineRewardScreenTests : IDisposable
     [Fact]
     public void A_return_under_three_minutes_opens_nothing()
     {
-        world.Host.Engine.Pause(true);
-        clock.Advance(TimeSpan.FromSeconds(179));
-        world.Host.Engine.Pause(false);
+        MinimiseFor(TimeSpan.FromSeconds(179));
         Assert.Null(ShownPopup());
     }
 
@@ -173,9 +177,7 @@ public sealed class OfflineRewardScreenTests : IDisposable
     public void An_upgrade_tapped_before_the_popup_is_shown_does_not_change_what_it_pays()
     {
         var incomeAtReturn = Income;
-        world.Host.Engine.Pause(true);
-        clock.Advance(TimeSpan.FromMinutes(30));
-        world.Host.Engine.Pause(false);
+        MinimiseFor(TimeSpan.FromMinutes(30));
         // What the classroom controller reports after an upgrade bought in that frame.
         world.Wallet.UpdateBuildingIncome(ClassRoom2, 5000);
         Assert.NotEqual(incomeAtReturn, Income);
@@ -186,13 +188,9 @@ public sealed class OfflineRewardScreenTests : IDisposable
     [Fact]
     public void A_second_return_while_the_popup_is_open_adds_its_time_and_one_claim_pays_once()
     {
-        world.Host.Engine.Pause(true);
-        clock.Advance(TimeSpan.FromMinutes(10));
-        world.Host.Engine.Pause(false);
+        MinimiseFor(TimeSpan.FromMinutes(10));
         var popup = ShownPopup()!;
-        world.Host.Engine.Pause(true);
-        clock.Advance(TimeSpan.FromMinutes(5));
-        world.Host.Engine.Pause(false);
+        MinimiseFor(TimeSpan.FromMinutes(5));
         Assert.Same(popup, ShownPopup());
         Assert.Equal(900, popup._offlineTime);
         var before = Gold;
@@ -204,9 +202,7 @@ public sealed class OfflineRewardScreenTests : IDisposable
     [Fact]
     public void The_claimed_coins_fly_from_the_claim_button_as_the_player_sees_it()
     {
-        world.Host.Engine.Pause(true);
-        clock.Advance(TimeSpan.FromMinutes(10));
-        world.Host.Engine.Pause(false);
+        MinimiseFor(TimeSpan.FromMinutes(10));
         var popup = ShownPopup()!;
         var button = (Runtime.UI.RectTransform)popup._closeButton!.Transform;
         var seen = button.WorldPosition;
@@ -266,9 +262,7 @@ public sealed class OfflineRewardScreenTests : IDisposable
     {
         var gold = Gold;
         Tutorial.TutorialManager.Instance.tutorialCompleted = false;
-        world.Host.Engine.Pause(true);
-        clock.Advance(TimeSpan.FromHours(1));
-        world.Host.Engine.Pause(false);
+        MinimiseFor(TimeSpan.FromHours(1));
         world.Host.RunFrames(10);
         Assert.Null(Popup);
         Assert.Equal(gold, Gold);
